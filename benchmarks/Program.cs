@@ -1,0 +1,16 @@
+var suites = new Dictionary<string, Action>
+{
+};
+
+if (args.FirstOrDefault(name => !suites.ContainsKey(name)) is { } unknown)
+{
+    Console.Error.WriteLine($"There is no suite '{unknown}'. Usage: ./bench [{string.Join("] [", suites.Keys)}]");
+    return 2;
+}
+
+foreach (string name in args.Length > 0 ? args : [.. suites.Keys])
+{
+    suites[name]();
+}
+
+return 0;
