@@ -1,0 +1,69 @@
+using System.Text.Json;
+
+namespace Quillmarch.Engine;
+
+/// <summary>The bytes of an asset. The ending of <paramref name="Path"/> says what kind it is.</summary>
+public sealed record AssetFile(string Path, byte[] Bytes)
+{
+    private static readonly (string Ending, Type Kind)[] Kinds =
+    [
+        (".template.json", typeof(Template)),
+        (".scene.json", typeof(SceneAsset)),
+        (".settings.json", typeof(SettingsAsset)),
+        (".png", typeof(Texture)),
+        (".jpg", typeof(Texture)),
+        (".wav", typeof(Sound)),
+    ];
+
+    /// <summary>The class of asset that a file of this name holds.</summary>
+    public static Type KindOf(string path) => Recognise(path).Kind;
+
+    /// <summary>"Prefab/UILogin.template.json" gives "Prefab/UILogin".</summary>
+    public static string WithoutEnding(string path) => path[..^Recognise(path).Ending.Length];
+
+    /// <summary>The addresses that the file refers to. It needs neither a frame loop nor the types that it names.</summary>
+    /// <exception cref="StoredDataException">The file should be JSON and is not.</exception>
+    public IReadOnlyList<string> ReadReferences() => KindOf(Path).IsSubclassOf(typeof(StoredAsset))
+        ? StoredJson.AssetAddresses(StoredJson.Parse(Bytes, new Place(Path)))
+        : [];
+
+    /// <summary>The slow half of loading, which any thread can do.</summary>
+    internal Asset Decode()
+    {
+        var place = new Place(Path);
+        Type kind = KindOf(Path);
+        Asset asset = kind == typeof(TextAsset) ? new TextAsset(Bytes)
+            : kind == typeof(Texture) ? Texture.Decode(Bytes, place)
+            : kind == typeof(Sound) ? Sound.Decode(Bytes, place)
+            : DecodeStored(kind, place);
+        asset.Name = System.IO.Path.GetFileName(WithoutEnding(Path));
+        return asset;
+    }
+
+    private static (string Ending, Type Kind) Recognise(string path)
+    {
+        foreach ((string ending, Type kind) in Kinds)
+        {
+            if (path.EndsWith(ending, StringComparison.OrdinalIgnoreCase))
+            {
+                return (ending, kind);
+            }
+        }
+
+        return (System.IO.Path.GetExtension(path), typeof(TextAsset));
+    }
+
+    private StoredAsset DecodeStored(Type kind, Place place)
+    {
+        JsonElement json = StoredJson.Parse(Bytes, place);
+        if (kind == typeof(SettingsAsset))
+        {
+            kind = StoredTypes.Resolve(json.RequiredTextOf(StoredJson.TypeKey, place), kind, place);
+        }
+
+        var asset = (StoredAsset)StoredReader.Attempt(() => Activator.CreateInstance(kind, nonPublic: true)!, place);
+        asset.Json = json;
+        asset.File = place;
+        return asset;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Text.Json;
+
+namespace Quillmarch.Engine;
+
+/// <summary>A stored list of root objects.</summary>
+public sealed class SceneAsset : StoredAsset
+{
+    internal SceneAsset()
+    {
+    }
+
+    /// <summary>
+    /// Makes the scene's objects. Unless <paramref name="additive"/>, they replace every object that does not
+    /// <see cref="SceneObject.SurvivesSceneChange">survive a scene change</see>.
+    /// </summary>
+    /// <exception cref="StoredDataException">The scene is malformed. Nothing has been made or destroyed.</exception>
+    public OpenScene Open(bool additive = false)
+    {
+        var reader = new TreeReader();
+        List<SceneObject> roots = [];
+        foreach (JsonElement json in Json.Items(File))
+        {
+            roots.Add(reader.AddRoot(json, File));
+        }
+
+        reader.Fill(Linked);
+        if (!additive)
+        {
+            FrameLoop.Current.Scene.DestroyRoots(root => !root.SurvivesSceneChange);
+        }
+
+        // All at once, so that a creation step can find any object of the scene.
+        roots.ForEach(root => root.Transform.Attach(null));
+        SceneObject.RefreshActivity([.. roots]);
+        return new OpenScene(Name, roots);
+    }
+}
+
+/// <summary>The objects that one opening of a scene made.</summary>
+public sealed record OpenScene(string Name, IReadOnlyList<SceneObject> Roots)
+{
+    /// <summary>Destroys those that are still at the root and do not survive a scene change.</summary>
+    public void Close() => FrameLoop.Current.Scene.DestroyRoots(root => Roots.Contains(root) && !root.SurvivesSceneChange);
+}

@@ -1,0 +1,110 @@
+using System.Text.Json;
+
+namespace Quillmarch.Engine;
+
+/// <summary>Fills objects from JSON, and then runs their after-load hooks.</summary>
+/// <param name="references">
+/// Null for plain JSON, which holds no references and may have members that the object lacks. In an asset, such a
+/// member is a mistake.
+/// </param>
+internal sealed class StoredReader(ReferenceResolver? references)
+{
+    private readonly List<(IStorageHooks Hooks, Place Place)> _loaded = [];
+
+    public object? Read(JsonElement json, Type type, object? existing, Place place)
+    {
+        Type? underlying = Nullable.GetUnderlyingType(type);
+        if (json.ValueKind == JsonValueKind.Null && (underlying is not null || !type.IsValueType))
+        {
+            return null;
+        }
+
+        type = underlying ?? type;
+        switch (StoredTypes.ShapeOf(type))
+        {
+            case Shape.Value:
+                return StoredValues.Read(json, type, place);
+            case Shape.Reference:
+                return references is null ? existing : references.Resolve(json, type, place);
+            case Shape.List:
+                return ReadList(json, type, place);
+            case Shape.Record:
+                object record = existing ?? Attempt(() => StoredTypes.MakeRecord(type), place);
+                Fill(json, record, place);
+                return record;
+            default:
+                throw place.Error($"a {type.Name} cannot be stored.");
+        }
+    }
+
+    /// <summary>Members that the JSON does not mention keep their values.</summary>
+    public void Fill(JsonElement json, object target, Place place)
+    {
+        StoredMember[] members = StoredMember.Of(target.GetType());
+        foreach (JsonProperty given in json.Members(place))
+        {
+            if (Array.FindLast(members, member => given.NameEquals(member.Name)) is { } member)
+            {
+                Place memberPlace = place.Member(member.Name);
+                bool fillsInPlace = member.CanRead && StoredTypes.ShapeOf(member.Type) is Shape.Record or Shape.Reference;
+                object? value = Read(given.Value, member.Type, fillsInPlace ? member.Get(target) : null, memberPlace);
+                Attempt(() => member.Set(target, value), memberPlace);
+            }
+            else if (references is not null && !(target is EngineObject && given.NameEquals(StoredJson.TypeKey)))
+            {
+                throw place.Error($"{target.GetType().Name} has no stored member '{given.Name}'.");
+            }
+        }
+
+        if (target is IStorageHooks hooks and ValueType)
+        {
+            // This box is about to be copied into its owner, so a later hook would change only the box.
+            Attempt(hooks.AfterLoad, place);
+        }
+        else if (target is IStorageHooks deferred)
+        {
+            _loaded.Add((deferred, place));
+        }
+    }
+
+    public void RunHooks()
+    {
+        foreach ((IStorageHooks hooks, Place place) in _loaded)
+        {
+            Attempt(hooks.AfterLoad, place);
+        }
+    }
+
+    /// <summary>Runs a constructor, a setter or a hook, and blames the place in the file if it fails.</summary>
+    public static T Attempt<T>(Func<T> step, Place place)
+    {
+        try
+        {
+            return step();
+        }
+        catch (Exception failure)
+        {
+            throw place.Error(failure.GetBaseException().Message, failure);
+        }
+    }
+
+    private static void Attempt(Action step, Place place) => Attempt(
+        () =>
+        {
+            step();
+            return step;
+        },
+        place);
+
+    private object ReadList(JsonElement json, Type type, Place place)
+    {
+        Type itemType = StoredTypes.ItemTypeOf(type)!;
+        List<object?> items = [];
+        foreach (JsonElement item in json.Items(place))
+        {
+            items.Add(Read(item, itemType, existing: null, place.Item(items.Count)));
+        }
+
+        return StoredTypes.MakeList(type, items);
+    }
+}

@@ -1,0 +1,29 @@
+namespace Quillmarch.Engine;
+
+/// <summary>The game's log. It can be written from any thread; the host decides where it goes.</summary>
+public static class Log
+{
+    /// <summary>Raised on the writer's thread.</summary>
+    public static event Action<LogEntry>? Written;
+
+    public static void Info(string message) => Written?.Invoke(new LogEntry(LogLevel.Info, message, null));
+
+    public static void Warning(string message) => Written?.Invoke(new LogEntry(LogLevel.Warning, message, null));
+
+    public static void Error(string message, Exception? cause = null) =>
+        Written?.Invoke(new LogEntry(LogLevel.Error, message, cause));
+}
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+public sealed record LogEntry(LogLevel Level, string Message, Exception? Cause)
+{
+    /// <summary>The level and the message, then the cause with its stack.</summary>
+    public override string ToString() =>
+        $"{Level.ToString().ToLowerInvariant()}: {Message}{(Cause is null ? "" : Environment.NewLine + Cause)}";
+}

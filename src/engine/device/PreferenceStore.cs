@@ -1,0 +1,82 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Quillmarch.Engine;
+
+/// <summary>Small named values that last from run to run. Changes reach the disk on <see cref="Save"/> and on quitting.</summary>
+public sealed class PreferenceStore
+{
+    private readonly string _path;
+    private bool _hasChanges;
+
+    internal PreferenceStore(string path) => _path = path;
+
+    public static PreferenceStore Current => FrameLoop.Current.Preferences;
+
+    private Dictionary<string, string> Values => field ??= Load();
+
+    public bool Has(string name) => Values.ContainsKey(name);
+
+    public string GetString(string name, string fallback = "") => Values.GetValueOrDefault(name) ?? fallback;
+
+    /// <summary>Gives the fallback for a value that is missing or is no whole number.</summary>
+    public int GetInt(string name, int fallback = 0) =>
+        int.TryParse(GetString(name), CultureInfo.InvariantCulture, out int value) ? value : fallback;
+
+    /// <summary>Gives the fallback for a value that is missing or is no number.</summary>
+    public float GetFloat(string name, float fallback = 0) =>
+        float.TryParse(GetString(name), CultureInfo.InvariantCulture, out float value) ? value : fallback;
+
+    public void SetString(string name, string value)
+    {
+        Values[name] = value;
+        _hasChanges = true;
+    }
+
+    public void SetInt(string name, int value) => SetString(name, value.ToString(CultureInfo.InvariantCulture));
+
+    public void SetFloat(string name, float value) => SetString(name, value.ToString(CultureInfo.InvariantCulture));
+
+    public void Remove(string name) => _hasChanges |= Values.Remove(name);
+
+    public void Clear()
+    {
+        Values.Clear();
+        _hasChanges = true;
+    }
+
+    /// <summary>False, with a warning in the log, when the file cannot be written. The next save tries again.</summary>
+    public bool Save()
+    {
+        try
+        {
+            if (_hasChanges)
+            {
+                AtomicFile.Write(_path, JsonSerializer.SerializeToUtf8Bytes(Values));
+                _hasChanges = false;
+            }
+
+            return true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot save the preferences to {_path}: {failure.Message}");
+            return false;
+        }
+    }
+
+    private Dictionary<string, string> Load()
+    {
+        try
+        {
+            return File.Exists(_path)
+                ? JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(_path)) ?? []
+                : [];
+        }
+        catch (Exception failure) when (failure is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot read the preferences in {_path}, so they start empty: {failure.Message}");
+            return [];
+        }
+    }
+}

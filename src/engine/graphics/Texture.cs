@@ -1,0 +1,49 @@
+using SkiaSharp;
+
+namespace Quillmarch.Engine;
+
+/// <summary>A picture held in memory. Under a canvas, one of its pixels is one unit.</summary>
+public sealed class Texture : Asset
+{
+    /// <summary>A file of a few bytes can claim any size, so there is a limit.</summary>
+    private const int MaxSide = 8192;
+
+    private Texture(SKImage image) => (Image, Size) = (image, new Vector2(image.Width, image.Height));
+
+    public Vector2 Size { get; }
+
+    internal SKImage Image { get; }
+
+    /// <summary>An opaque picture with a copy of the pixels.</summary>
+    public static Texture CopyOf(PixelBuffer pixels) =>
+        new(SKImage.FromPixelCopy(Painter.Describe(pixels), pixels.Address, pixels.BytesPerRow));
+
+    public byte[] EncodePng()
+    {
+        using SKData png = Image.Encode();
+        return png.ToArray();
+    }
+
+    internal static Texture Decode(byte[] file, Place place)
+    {
+        using var data = SKData.CreateCopy(file);
+        using SKCodec codec = SKCodec.Create(data) ?? throw place.Error("it is not a picture.");
+        if (codec.Info.Width > MaxSide || codec.Info.Height > MaxSide)
+        {
+            throw place.Error($"a picture can be at most {MaxSide} pixels wide and high.");
+        }
+
+        SKAlphaType alpha = codec.Info.IsOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
+        using var bitmap = new SKBitmap(codec.Info.Width, codec.Info.Height, SKColorType.Bgra8888, alpha);
+        if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
+        {
+            throw place.Error("the picture is damaged or cut short.");
+        }
+
+        // An immutable bitmap lends its pixels to the image, which would otherwise copy them.
+        bitmap.SetImmutable();
+        return new Texture(SKImage.FromBitmap(bitmap));
+    }
+
+    private protected override void TearDown() => Image.Dispose();
+}

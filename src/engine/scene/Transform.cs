@@ -1,0 +1,144 @@
+namespace Quillmarch.Engine;
+
+/// <summary>A scene object's place in the tree and in space. Y points up. Destroying it destroys its object.</summary>
+public class Transform : Component
+{
+    private Vector3 _localPosition;
+    private Matrix4x4? _localToWorld;
+    private List<Transform>? _siblings;
+
+    internal Transform()
+    {
+    }
+
+    public Transform? Parent { get; private set; }
+
+    /// <summary>In drawing order: later children lie on top.</summary>
+    public IReadOnlyList<Transform> Children => ChildList;
+
+    /// <summary>Set whenever this transform or an ancestor changes. Only its reader clears it.</summary>
+    public bool HasChanged { get; set; } = true;
+
+    [Stored]
+    public virtual Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set => Change(ref _localPosition, value);
+    }
+
+    [Stored]
+    public Quaternion LocalRotation { get; set => Change(ref field, value); } = Quaternion.Identity;
+
+    [Stored]
+    public Vector3 LocalScale { get; set => Change(ref field, value); } = Vector3.One;
+
+    public Vector3 Position
+    {
+        get => LocalToWorld.Translation;
+        set => LocalPosition = Parent?.ToLocal(value) ?? value;
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is null ? LocalRotation : Parent.Rotation * LocalRotation;
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    /// <summary>The product of the scales down to here. It is exact unless a rotation lies between uneven scales.</summary>
+    public Vector3 Scale => Parent is null ? LocalScale : Parent.Scale * LocalScale;
+
+    public Matrix4x4 LocalToWorld => _localToWorld ??=
+        Matrix4x4.CreateScale(LocalScale)
+        * Matrix4x4.CreateFromQuaternion(LocalRotation)
+        * Matrix4x4.CreateTranslation(LocalPosition)
+        * (Parent?.LocalToWorld ?? Matrix4x4.Identity);
+
+    internal List<Transform> ChildList { get; } = [];
+
+    /// <summary>Whether it hangs directly in the scene. A tree that is still being built has no parent either.</summary>
+    internal bool IsRoot => Parent is null && _siblings is not null;
+
+    public Vector3 ToWorld(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorld);
+
+    /// <summary>Gives the origin when a scale of zero leaves no answer.</summary>
+    public Vector3 ToLocal(Vector3 worldPoint) =>
+        Matrix4x4.Invert(LocalToWorld, out Matrix4x4 inverse) ? Vector3.Transform(worldPoint, inverse) : default;
+
+    /// <summary>Becomes the last child of <paramref name="parent"/>, or a root of the scene when that is null.</summary>
+    /// <param name="keepWorld">Keeps the place in the world, and not the local values.</param>
+    public void SetParent(Transform? parent, bool keepWorld = false)
+    {
+        (Vector3 position, Quaternion rotation, Vector3 scale) = keepWorld ? (Position, Rotation, Scale) : default;
+        Attach(parent);
+        if (keepWorld)
+        {
+            Vector3 inherited = parent?.Scale ?? Vector3.One;
+            Position = position;
+            Rotation = rotation;
+            LocalScale = Vector3.AnyWhereAllBitsSet(Vector3.IsZero(inherited)) ? LocalScale : scale / inherited;
+        }
+
+        SceneObject.RefreshActivity(SceneObject);
+    }
+
+    /// <summary>Follows a path of child names such as "Root/Title", through inactive objects too. ".." goes up.</summary>
+    public Transform? Find(string path)
+    {
+        Transform? reached = this;
+        foreach (string name in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            reached = name == ".." ? reached?.Parent : reached?.ChildList.Find(child => child.Name == name);
+        }
+
+        return reached;
+    }
+
+    /// <summary>Moves the transform without running any step; the caller refreshes the activity.</summary>
+    internal void Attach(Transform? parent)
+    {
+        SceneObject.ThrowIfDoomed();
+        parent?.SceneObject.ThrowIfDoomed();
+        for (Transform? ancestor = parent; ancestor is not null; ancestor = ancestor.Parent)
+        {
+            if (ancestor == this)
+            {
+                throw new InvalidOperationException($"{SceneObject} cannot become its own descendant.");
+            }
+        }
+
+        Detach();
+        Parent = parent;
+        _siblings = parent?.ChildList ?? FrameLoop.Current.Scene.Roots;
+        _siblings.Add(this);
+        Invalidate();
+    }
+
+    internal void Detach()
+    {
+        _siblings?.Remove(this);
+        _siblings = null;
+        Parent = null;
+    }
+
+    private protected void Change<T>(ref T current, T value)
+        where T : IEquatable<T>
+    {
+        if (!current.Equals(value))
+        {
+            current = value;
+            Invalidate();
+        }
+    }
+
+    private protected virtual void Invalidate()
+    {
+        _localToWorld = null;
+        HasChanged = true;
+        foreach (Transform child in ChildList)
+        {
+            child.Invalidate();
+        }
+    }
+
+    private protected override void TearDown() => SceneObject.Destroy();
+}

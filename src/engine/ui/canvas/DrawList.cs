@@ -1,0 +1,122 @@
+namespace Quillmarch.Engine;
+
+/// <summary>Everything that shows, from back to front. Drawing and the pointer share it, so they cannot disagree.</summary>
+internal sealed class DrawList(SceneGraph scene)
+{
+    private readonly List<Sorted<Camera>> _cameras = [];
+    private readonly List<Sorted<Item>> _items = [];
+
+    public void Draw(Painter painter)
+    {
+        Collect();
+        foreach ((_, _, Camera camera) in _cameras)
+        {
+            painter.FillScreen(camera.Background);
+            foreach ((_, _, (ScriptComponent drawable, Context context)) in _items)
+            {
+                if (camera.Sees.Contains(context.Layer) && context.Opacity > 0)
+                {
+                    painter.Enter(drawable.Transform.LocalToWorld, context.Clip, context.Opacity);
+                    Guard.Run((Drawable: (IDrawable)drawable, painter), static each => each.Drawable.Draw(each.painter));
+                }
+            }
+        }
+    }
+
+    /// <summary>The object of the frontmost graphic that stops the pointer at a position on the screen.</summary>
+    public SceneObject? ObjectAt(Vector2 position)
+    {
+        Collect();
+        for (int c = _cameras.Count - 1; c >= 0; c--)
+        {
+            for (int i = _items.Count - 1; i >= 0; i--)
+            {
+                (ScriptComponent drawable, Context context) = _items[i].Value;
+                if (context is { HasRaycaster: true, StopsPointer: true }
+                    && _cameras[c].Value.Sees.Contains(context.Layer)
+                    && context.Clip.Contains(position)
+                    && drawable is Graphic graphic
+                    && graphic.StopsPointerAt(position))
+                {
+                    return graphic.SceneObject;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private void Collect()
+    {
+        _cameras.Clear();
+        _items.Clear();
+        var outside = new Context(IsOnCanvas: false, 0, 0, ScreenRect, Opacity: 1, HasRaycaster: false, StopsPointer: true);
+        foreach (Transform root in scene.Roots)
+        {
+            Visit(root.SceneObject, outside);
+        }
+
+        _cameras.Sort();
+        _items.Sort();
+    }
+
+    private static Rect ScreenRect => new(Vector2.Zero, Screen.Size);
+
+    private void Visit(SceneObject node, Context context)
+    {
+        if (!node.IsActiveInScene || node.Get<Canvas>() is { Enabled: false })
+        {
+            return;
+        }
+
+        foreach (Component component in node.ComponentList)
+        {
+            context = component is ScriptComponent { IsRunning: true } ? context.Under(component) : context;
+        }
+
+        foreach (Component component in node.ComponentList)
+        {
+            if (component is Camera { IsRunning: true } camera)
+            {
+                _cameras.Add(new(camera.Order, _cameras.Count, camera));
+            }
+            else if (component is ScriptComponent { IsRunning: true } drawable and IDrawable && context.IsOnCanvas)
+            {
+                _items.Add(new(context.SortOrder, _items.Count, new Item(drawable, context)));
+            }
+        }
+
+        foreach (Transform child in node.Transform.ChildList)
+        {
+            Visit(child.SceneObject, context);
+        }
+    }
+
+    /// <summary>What an object inherits from the canvases, groups and clips above it.</summary>
+    private readonly record struct Context(
+        bool IsOnCanvas, int Layer, int SortOrder, Rect Clip, float Opacity, bool HasRaycaster, bool StopsPointer)
+    {
+        public Context Under(Component component) => component switch
+        {
+            Canvas canvas => (canvas.OverrideSorting || !IsOnCanvas ? Resorted(canvas) : this) with
+            {
+                IsOnCanvas = true,
+                Layer = canvas.SceneObject.Layer,
+                HasRaycaster = canvas.SceneObject.Get<Raycaster>()?.Enabled ?? HasRaycaster,
+            },
+            CanvasGroup group => this with { Opacity = Opacity * group.Alpha, StopsPointer = StopsPointer && group.StopsPointer },
+            RectClip clip => this with { Clip = Clip.Intersect(clip.RectTransform.WorldBounds) },
+            _ => this,
+        };
+
+        private Context Resorted(Canvas canvas) => this with { SortOrder = canvas.SortOrder, Clip = ScreenRect };
+    }
+
+    private readonly record struct Item(ScriptComponent Drawable, Context Context);
+
+    /// <summary>Equal orders keep the order of the tree.</summary>
+    private readonly record struct Sorted<T>(int Order, int Sequence, T Value) : IComparable<Sorted<T>>
+    {
+        public int CompareTo(Sorted<T> other) => (Order, Sequence).CompareTo((other.Order, other.Sequence));
+    }
+}

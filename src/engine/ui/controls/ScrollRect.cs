@@ -1,0 +1,124 @@
+namespace Quillmarch.Engine;
+
+/// <summary>
+/// Moves its content by dragging, the wheel or a scrollbar. The content's parent is the viewport, which should carry a
+/// <see cref="RectClip"/>, and a graphic for the pointer to hit.
+/// </summary>
+public sealed class ScrollRect : RectComponent, IDragHandler, IWheelHandler
+{
+    private const float WheelStep = 90;
+    private const float SmallestHandle = 0.08f;
+
+    /// <summary>The share of a flick's speed that is left after a second.</summary>
+    private const float Glide = 0.02f;
+    private const float SlowestGlide = 10;
+
+    private bool _isDragging;
+    private Vector2 _draggedThisFrame;
+    private Vector2 _velocity;
+    private float? _shownBarValue;
+
+    [Stored]
+    public RectTransform? Content { get; set; }
+
+    [Stored]
+    public Axis Axis { get; set; } = Axis.Vertical;
+
+    /// <summary>Its object is active only while there is something to scroll.</summary>
+    [Stored]
+    public Scrollbar? Scrollbar { get; set; }
+
+    /// <summary>How much longer than the viewport the content is.</summary>
+    public float Range => Viewport is { } viewport ? Math.Max(0, (Content!.Size - viewport.Size).Along(Axis)) : 0;
+
+    /// <summary>How much of the content lies before the viewport, above or to the left: from 0 to <see cref="Range"/>.</summary>
+    public float Scrolled
+    {
+        get
+        {
+            if (Viewport is not { } viewport)
+            {
+                return 0;
+            }
+
+            Rect content = Content!.Rect with { Min = Content.Rect.Min + Content.LocalPosition.AsVector2() };
+            return Axis == Axis.Horizontal ? viewport.Rect.Min.X - content.Min.X : content.Max.Y - viewport.Rect.Max.Y;
+        }
+
+        set
+        {
+            float step = Math.Clamp(value, 0, Range) - Scrolled;
+
+            // Chasing a rounding error would move the content, and lay out its texts, in every frame.
+            if (Viewport is not null && Math.Abs(step) > 0.01f)
+            {
+                Content!.Offset += Forward * step;
+            }
+        }
+    }
+
+    private RectTransform? Viewport => Content?.Parent as RectTransform;
+
+    /// <summary>The way that the content moves to show more of itself.</summary>
+    private Vector2 Forward => Axis == Axis.Horizontal ? -Vector2.UnitX : Vector2.UnitY;
+
+    public void OnDragBegin(Drag drag)
+    {
+        _isDragging = true;
+        _velocity = default;
+    }
+
+    /// <summary>Does nothing while disabled, also when another component passes a drag on.</summary>
+    public void OnDrag(Drag drag)
+    {
+        if (IsRunning && Viewport is { } viewport)
+        {
+            Vector2 moved = viewport.ScreenToLocal(drag.Position) - viewport.ScreenToLocal(drag.Position - drag.Delta);
+            Scrolled += Vector2.Dot(moved, Forward);
+            _draggedThisFrame += moved;
+        }
+    }
+
+    public void OnDragEnd(Drag drag) => _isDragging = false;
+
+    void IWheelHandler.OnWheel(Vector2 notches)
+    {
+        _velocity = default;
+        Scrolled += WheelStep * ((Axis == Axis.Horizontal ? notches.X : 0) - notches.Y);
+    }
+
+    /// <summary>Runs after layout, when the content has its final size for this frame.</summary>
+    internal void Settle()
+    {
+        if (Scrollbar is not { IsAlive: true } bar || Viewport is not { } viewport)
+        {
+            Scrolled = Scrolled;
+            return;
+        }
+
+        bool barWasMoved = _shownBarValue is { } shown && bar.Value != shown;
+        Scrolled = barWasMoved ? bar.Value * Range : Scrolled;
+        bar.SceneObject.Active = Range > 0.5f;
+        bar.HandleSize = Math.Max(SmallestHandle, (viewport.Size / Content!.Size).Along(Axis));
+        bar.Value = Scrolled / Range;
+        bar.PlaceHandle();
+        _shownBarValue = bar.Value;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (_isDragging && Time.RealDelta > 0)
+        {
+            _velocity = Vector2.Lerp(_velocity, _draggedThisFrame / Time.RealDelta, 0.6f);
+        }
+        else if (_velocity.Length() > SlowestGlide)
+        {
+            Scrolled += Vector2.Dot(_velocity, Forward) * Time.RealDelta;
+            _velocity *= MathF.Pow(Glide, Time.RealDelta);
+        }
+
+        _draggedThisFrame = default;
+    }
+
+    protected override void OnDisabled() => (_isDragging, _velocity, _draggedThisFrame) = (false, default, default);
+}

@@ -1,0 +1,80 @@
+namespace Quillmarch.Engine;
+
+/// <summary>A handle on a track, which is the handle's parent. At value 0, a growing handle makes a progress bar.</summary>
+public sealed class Scrollbar : Control, IDragHandler
+{
+    public event Action<float>? ValueChanged;
+
+    [Stored]
+    public Axis Axis { get; set; }
+
+    [Stored]
+    public RectTransform? Handle { get; set; }
+
+    /// <summary>From 0, with the handle at the left or at the top, to 1.</summary>
+    [Stored]
+    public float Value
+    {
+        get;
+        set
+        {
+            float previous = field;
+            field = ToFraction(value);
+            if (field != previous)
+            {
+                Guard.Raise(ValueChanged, field);
+            }
+        }
+    }
+
+    /// <summary>The handle's share of the track.</summary>
+    [Stored]
+    public float HandleSize { get; set => field = ToFraction(value); } = 0.2f;
+
+    private float Travel => 1 - HandleSize;
+
+    void IDragHandler.OnDragBegin(Drag drag)
+    {
+    }
+
+    void IDragHandler.OnDrag(Drag drag)
+    {
+        if (Interactable && Travel > 0)
+        {
+            Value += (AlongTrack(drag.Position) - AlongTrack(drag.Position - drag.Delta)) / Travel;
+        }
+    }
+
+    void IDragHandler.OnDragEnd(Drag drag)
+    {
+    }
+
+    internal void PlaceHandle()
+    {
+        if (Handle is { IsAlive: true } handle)
+        {
+            float start = (Axis == Axis.Horizontal ? Value : 1 - Value) * Travel;
+            handle.AnchorMin = Vector2.Zero.With(Axis, start);
+            handle.AnchorMax = Vector2.One.With(Axis, start + HandleSize);
+        }
+    }
+
+    /// <summary>A press beside the handle brings the handle's middle there.</summary>
+    protected override void OnPress(Vector2 position)
+    {
+        float fromHandle = AlongTrack(position) - (Value * Travel) - (HandleSize / 2);
+        if (Math.Abs(fromHandle) > HandleSize / 2 && Travel > 0)
+        {
+            Value += fromHandle / Travel;
+        }
+    }
+
+    private static float ToFraction(float value) => float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
+
+    private float AlongTrack(Vector2 position)
+    {
+        RectTransform track = Handle?.Parent as RectTransform ?? RectTransform;
+        float fraction = ((track.ScreenToLocal(position) - track.Rect.Min) / track.Size).Along(Axis);
+        return Axis == Axis.Horizontal ? fraction : 1 - fraction;
+    }
+}

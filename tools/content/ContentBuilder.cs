@@ -1,0 +1,38 @@
+namespace Quillmarch.ContentTool;
+
+/// <summary>Turns a source folder into the files that the game reads: SVG art becomes PNG, and the rest is copied.</summary>
+public static class ContentBuilder
+{
+    /// <summary>Nothing is written unless every file could be built. Other files in the output are left alone.</summary>
+    public static void Build(string source, string output)
+    {
+        List<AssetFile> built =
+        [
+            .. Directory.GetFiles(source, "*", SearchOption.AllDirectories)
+                .Order(StringComparer.Ordinal)
+                .Select(path => BuildFile(Path.GetRelativePath(source, path).Replace('\\', '/'), File.ReadAllBytes(path))),
+        ];
+        if (built.CountBy(file => file.Path).FirstOrDefault(name => name.Value > 1).Key is { } twice)
+        {
+            throw new StoredDataException($"{twice}: two source files would both become this one.");
+        }
+
+        foreach (AssetFile file in built)
+        {
+            AtomicFile.Write(Path.Combine(output, file.Path), file.Bytes);
+        }
+    }
+
+    private static AssetFile BuildFile(string path, byte[] bytes)
+    {
+        if (Path.GetExtension(path).Equals(".svg", StringComparison.OrdinalIgnoreCase))
+        {
+            return new AssetFile(Path.ChangeExtension(path, ".png"), SvgArt.ToPng(bytes, path));
+        }
+
+        // Broken JSON should stop the build, not the game.
+        var file = new AssetFile(path, bytes);
+        file.ReadReferences();
+        return file;
+    }
+}
