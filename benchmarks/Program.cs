@@ -1,5 +1,8 @@
+using Quillmarch.Benchmarks;
+
 var suites = new Dictionary<string, Action>
 {
+    ["frame"] = FrameBench.Run,
 };
 
 if (args.FirstOrDefault(name => !suites.ContainsKey(name)) is { } unknown)
