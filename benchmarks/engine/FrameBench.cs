@@ -41,7 +41,8 @@ internal static class FrameBench
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         engine.Step(FramesPerRound);
-        Report.Limit($"allocated in {FramesPerRound} settled frames", GC.GetAllocatedBytesForCurrentThread() - before, "B", goal: 0);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Report.Limit($"allocated in {FramesPerRound} settled frames", allocated, "B", goal: 0);
     }
 
     private static void MeasureStart()

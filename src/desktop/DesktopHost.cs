@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Quillmarch.Desktop;
 
@@ -7,7 +8,15 @@ internal sealed class DesktopHost : IHost, IDisposable
 {
     private readonly long _started = Stopwatch.GetTimestamp();
     private readonly Window _window = new();
+    private readonly PosixSignalRegistration[] _signals;
+    private volatile bool _wasAskedToEnd;
     private Speakers? _speakers;
+
+    public DesktopHost() => _signals =
+    [
+        PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToEnd),
+        PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToEnd),
+    ];
 
     public TimeSpan Now => Stopwatch.GetElapsedTime(_started);
 
@@ -36,6 +45,10 @@ internal sealed class DesktopHost : IHost, IDisposable
     {
         EventReader.ReadAll(_window, events);
         _window.Measure();
+        if (_wasAskedToEnd)
+        {
+            events.Add(new CloseEvent());
+        }
     }
 
     public PixelBuffer BeginDrawing() => _window.Pixels;
@@ -50,5 +63,13 @@ internal sealed class DesktopHost : IHost, IDisposable
     {
         _speakers?.Dispose();
         _window.Dispose();
+        Array.ForEach(_signals, signal => signal.Dispose());
+    }
+
+    /// <summary>The first Ctrl+C lets the game save and quit. A second one ends a game that hangs.</summary>
+    private void AskToEnd(PosixSignalContext signal)
+    {
+        signal.Cancel = !_wasAskedToEnd;
+        _wasAskedToEnd = true;
     }
 }

@@ -17,7 +17,6 @@ internal static unsafe class EventReader
 
     private static HostEvent? Translate(SDL_Event e, Window window) => e.Type switch
     {
-        // SDL also reports Ctrl+C and a request to terminate this way.
         SDL_EventType.SDL_EVENT_QUIT => new CloseEvent(),
         SDL_EventType.SDL_EVENT_LOW_MEMORY => new LowMemoryEvent(),
 

@@ -15,6 +15,9 @@ internal sealed unsafe class Window : IDisposable
     {
         // Drawing is done on the CPU, and a detour through the graphics card would only slow the start.
         SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+
+        // Unless told otherwise, SDL takes over Ctrl+C, stops the screen saver and drops the click that gives focus.
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
 

@@ -67,12 +67,12 @@ public sealed class RunningProgram : IDisposable
         return _process.ExitCode;
     }
 
-    /// <summary>Asks the program to end, as the system does at logging out, and gives its exit code.</summary>
-    public int Terminate()
+    /// <summary>Asks the program to end, by a signal, and gives its exit code.</summary>
+    public int Terminate(string signal = "TERM")
     {
         if (!_process.HasExited)
         {
-            using var kill = Process.Start("sh", ["-c", $"kill {_process.Id}"]);
+            using var kill = Process.Start("sh", ["-c", $"kill -{signal} {_process.Id}"]);
             kill.WaitForExit();
         }
 

@@ -61,7 +61,7 @@ public sealed record AssetFile(string Path, byte[] Bytes)
             kind = StoredTypes.Resolve(json.RequiredTextOf(StoredJson.TypeKey, place), kind, place);
         }
 
-        var asset = (StoredAsset)StoredReader.Attempt(() => Activator.CreateInstance(kind, nonPublic: true)!, place);
+        var asset = (StoredAsset)place.Attempt(() => Activator.CreateInstance(kind, nonPublic: true)!);
         asset.Json = json;
         asset.File = place;
         return asset;

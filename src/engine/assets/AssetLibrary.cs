@@ -32,19 +32,23 @@ public sealed class AssetLibrary(Func<string, AssetFile?> read)
     {
         // Only the collector knows what is still referred to, so let go of everything and ask it.
         _held.Clear();
-        int collections = GC.CollectionCount(GC.MaxGeneration);
+        int begunBefore = GC.CollectionCount(0);
         do
         {
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
             await Wait.NextFrame();
         }
-        while (GC.CollectionCount(GC.MaxGeneration) == collections);
+        while (LastFullCollection() <= begunBefore);
 
         foreach (string address in _known.Keys.Where(address => Known(address) is null))
         {
             _known.TryRemove(address, out _);
         }
     }
+
+    /// <summary>The number of the latest collection of the whole heap that has finished.</summary>
+    private static long LastFullCollection() =>
+        Math.Max(GC.GetGCMemoryInfo(GCKind.Background).Index, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index);
 
     private Asset? Known(string address) =>
         _known.TryGetValue(address, out WeakReference<Asset>? weak) && weak.TryGetTarget(out Asset? asset) && asset.IsAlive

@@ -29,7 +29,7 @@ internal sealed class StoredReader(ReferenceResolver? references)
             case Shape.List:
                 return ReadList(json, type, place);
             case Shape.Record:
-                object record = existing ?? Attempt(() => StoredTypes.MakeRecord(type), place);
+                object record = existing ?? place.Attempt(() => StoredTypes.MakeRecord(type));
                 Fill(json, record, place);
                 return record;
             default:
@@ -48,7 +48,7 @@ internal sealed class StoredReader(ReferenceResolver? references)
                 Place memberPlace = place.Member(member.Name);
                 bool fillsInPlace = member.CanRead && StoredTypes.ShapeOf(member.Type) is Shape.Record or Shape.Reference;
                 object? value = Read(given.Value, member.Type, fillsInPlace ? member.Get(target) : null, memberPlace);
-                Attempt(() => member.Set(target, value), memberPlace);
+                memberPlace.Attempt(() => member.Set(target, value));
             }
             else if (references is not null && !(target is EngineObject && given.NameEquals(StoredJson.TypeKey)))
             {
@@ -59,7 +59,7 @@ internal sealed class StoredReader(ReferenceResolver? references)
         if (target is IStorageHooks hooks and ValueType)
         {
             // This box is about to be copied into its owner, so a later hook would change only the box.
-            Attempt(hooks.AfterLoad, place);
+            place.Attempt(hooks.AfterLoad);
         }
         else if (target is IStorageHooks deferred)
         {
@@ -71,30 +71,9 @@ internal sealed class StoredReader(ReferenceResolver? references)
     {
         foreach ((IStorageHooks hooks, Place place) in _loaded)
         {
-            Attempt(hooks.AfterLoad, place);
+            place.Attempt(hooks.AfterLoad);
         }
     }
-
-    /// <summary>Runs a constructor, a setter or a hook, and blames the place in the file if it fails.</summary>
-    public static T Attempt<T>(Func<T> step, Place place)
-    {
-        try
-        {
-            return step();
-        }
-        catch (Exception failure)
-        {
-            throw place.Error(failure.GetBaseException().Message, failure);
-        }
-    }
-
-    private static void Attempt(Action step, Place place) => Attempt(
-        () =>
-        {
-            step();
-            return step;
-        },
-        place);
 
     private object ReadList(JsonElement json, Type type, Place place)
     {

@@ -75,7 +75,7 @@ internal sealed class TreeReader
                     string name = json.RequiredTextOf(StoredJson.TypeKey, memberPlace);
                     Type type = StoredTypes.Resolve(name, typeof(ScriptComponent), memberPlace);
                     Place componentPlace = place.Member(type.Name);
-                    _unfilled.Add((StoredReader.Attempt(() => made.Add(type), componentPlace), json, componentPlace));
+                    _unfilled.Add((componentPlace.Attempt(() => made.Add(type)), json, componentPlace));
                 }
 
                 break;

@@ -111,6 +111,7 @@ public sealed class FrameLoop : IDisposable
         if (!RunInBackground && !Host.HasFocus)
         {
             Clock.Skip(Host.Now);
+            Draw();
             return;
         }
 

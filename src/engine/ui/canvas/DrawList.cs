@@ -6,6 +6,8 @@ internal sealed class DrawList(SceneGraph scene)
     private readonly List<Sorted<Camera>> _cameras = [];
     private readonly List<Sorted<Item>> _items = [];
 
+    private static Rect ScreenRect => new(Vector2.Zero, Screen.Size);
+
     public void Draw(Painter painter)
     {
         Collect();
@@ -59,8 +61,6 @@ internal sealed class DrawList(SceneGraph scene)
         _cameras.Sort();
         _items.Sort();
     }
-
-    private static Rect ScreenRect => new(Vector2.Zero, Screen.Size);
 
     private void Visit(SceneObject node, Context context)
     {

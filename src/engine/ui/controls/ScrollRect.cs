@@ -14,8 +14,8 @@ public sealed class ScrollRect : RectComponent, IDragHandler, IWheelHandler
     private const float SlowestGlide = 10;
 
     private bool _isDragging;
-    private Vector2 _draggedThisFrame;
-    private Vector2 _velocity;
+    private float _draggedThisFrame;
+    private float _speed;
     private float? _shownBarValue;
 
     [Stored]
@@ -65,7 +65,7 @@ public sealed class ScrollRect : RectComponent, IDragHandler, IWheelHandler
     public void OnDragBegin(Drag drag)
     {
         _isDragging = true;
-        _velocity = default;
+        _speed = 0;
     }
 
     /// <summary>Does nothing while disabled, also when another component passes a drag on.</summary>
@@ -75,7 +75,7 @@ public sealed class ScrollRect : RectComponent, IDragHandler, IWheelHandler
         {
             Vector2 moved = viewport.ScreenToLocal(drag.Position) - viewport.ScreenToLocal(drag.Position - drag.Delta);
             Scrolled += Vector2.Dot(moved, Forward);
-            _draggedThisFrame += moved;
+            _draggedThisFrame += Vector2.Dot(moved, Forward);
         }
     }
 
@@ -83,42 +83,39 @@ public sealed class ScrollRect : RectComponent, IDragHandler, IWheelHandler
 
     void IWheelHandler.OnWheel(Vector2 notches)
     {
-        _velocity = default;
+        _speed = 0;
         Scrolled += WheelStep * ((Axis == Axis.Horizontal ? notches.X : 0) - notches.Y);
     }
 
     /// <summary>Runs after layout, when the content has its final size for this frame.</summary>
     internal void Settle()
     {
-        if (Scrollbar is not { IsAlive: true } bar || Viewport is not { } viewport)
+        bool barWasMoved = _shownBarValue is { } shown && Scrollbar is not null && Scrollbar.Value != shown;
+        Scrolled = barWasMoved ? Scrollbar!.Value * Range : Math.Clamp(Scrolled, 0, Range);
+        if (Scrollbar is { IsAlive: true } bar && Viewport is { } viewport)
         {
-            Scrolled = Scrolled;
-            return;
+            bar.SceneObject.Active = Range > 0.5f;
+            bar.HandleSize = Math.Max(SmallestHandle, (viewport.Size / Content!.Size).Along(Axis));
+            bar.Value = Scrolled / Range;
+            bar.PlaceHandle();
+            _shownBarValue = bar.Value;
         }
-
-        bool barWasMoved = _shownBarValue is { } shown && bar.Value != shown;
-        Scrolled = barWasMoved ? bar.Value * Range : Scrolled;
-        bar.SceneObject.Active = Range > 0.5f;
-        bar.HandleSize = Math.Max(SmallestHandle, (viewport.Size / Content!.Size).Along(Axis));
-        bar.Value = Scrolled / Range;
-        bar.PlaceHandle();
-        _shownBarValue = bar.Value;
     }
 
     protected override void OnLateFrame()
     {
         if (_isDragging && Time.RealDelta > 0)
         {
-            _velocity = Vector2.Lerp(_velocity, _draggedThisFrame / Time.RealDelta, 0.6f);
+            _speed = float.Lerp(_speed, _draggedThisFrame / Time.RealDelta, 0.6f);
         }
-        else if (_velocity.Length() > SlowestGlide)
+        else if (Math.Abs(_speed) > SlowestGlide)
         {
-            Scrolled += Vector2.Dot(_velocity, Forward) * Time.RealDelta;
-            _velocity *= MathF.Pow(Glide, Time.RealDelta);
+            Scrolled += _speed * Time.RealDelta;
+            _speed *= MathF.Pow(Glide, Time.RealDelta);
         }
 
-        _draggedThisFrame = default;
+        _draggedThisFrame = 0;
     }
 
-    protected override void OnDisabled() => (_isDragging, _velocity, _draggedThisFrame) = (false, default, default);
+    protected override void OnDisabled() => (_isDragging, _speed, _draggedThisFrame) = (false, 0, 0);
 }

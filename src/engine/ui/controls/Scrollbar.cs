@@ -3,6 +3,9 @@ namespace Quillmarch.Engine;
 /// <summary>A handle on a track, which is the handle's parent. At value 0, a growing handle makes a progress bar.</summary>
 public sealed class Scrollbar : Control, IDragHandler
 {
+    /// <summary>Where the pointer holds the handle, as a share of the track from the handle's start.</summary>
+    private float _grip;
+
     public event Action<float>? ValueChanged;
 
     [Stored]
@@ -39,9 +42,9 @@ public sealed class Scrollbar : Control, IDragHandler
 
     void IDragHandler.OnDrag(Drag drag)
     {
-        if (Interactable && Travel > 0)
+        if (Interactable)
         {
-            Value += (AlongTrack(drag.Position) - AlongTrack(drag.Position - drag.Delta)) / Travel;
+            Follow(drag.Position);
         }
     }
 
@@ -62,14 +65,17 @@ public sealed class Scrollbar : Control, IDragHandler
     /// <summary>A press beside the handle brings the handle's middle there.</summary>
     protected override void OnPress(Vector2 position)
     {
-        float fromHandle = AlongTrack(position) - (Value * Travel) - (HandleSize / 2);
-        if (Math.Abs(fromHandle) > HandleSize / 2 && Travel > 0)
+        _grip = AlongTrack(position) - (Value * Travel);
+        if (_grip < 0 || _grip > HandleSize)
         {
-            Value += fromHandle / Travel;
+            _grip = HandleSize / 2;
+            Follow(position);
         }
     }
 
     private static float ToFraction(float value) => float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
+
+    private void Follow(Vector2 position) => Value = Travel > 0 ? (AlongTrack(position) - _grip) / Travel : Value;
 
     private float AlongTrack(Vector2 position)
     {

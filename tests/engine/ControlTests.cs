@@ -1,0 +1,200 @@
+using static Quillmarch.Engine.PointerAction;
+
+namespace Quillmarch.Engine.Tests;
+
+public class ControlTests
+{
+    private static readonly Rect Square = new(0, 0, 100, 100);
+
+    [Fact]
+    public void A_button_answers_hovering_and_pressing_and_clicks_only_when_released_on_itself()
+    {
+        using var engine = new HeadlessEngine();
+        var stage = new Stage(engine);
+        Button button = stage.Add<Button>(Square, "#808080");
+        stage.Add<Image>(new Rect(40, 40, 20, 20), "red", button);
+        int clicks = 0;
+        button.Clicked += () => clicks++;
+
+        stage.Mouse(Move, 10, 10);
+        Assert.Equal("#999999", stage.Row(5, 5));
+        stage.Mouse(Down, 10, 10);
+        Assert.Equal("#696969", stage.Row(5, 5));
+        stage.Mouse(Move, 200, 10);
+        stage.Mouse(Up, 200, 10);
+        Assert.Equal(("#808080", 0), (stage.Row(5, 5), clicks));
+
+        stage.Mouse(Down, 10, 10);
+        stage.Mouse(Lost, 10, 10);
+        Assert.Equal(0, clicks);
+
+        stage.Mouse(Down, 10, 10);
+        stage.Mouse(Up, 50, 50);
+        Assert.Equal(1, clicks);
+    }
+
+    [Theory]
+    [InlineData("nothing", 2)]
+    [InlineData("a label", 2)]
+    [InlineData("a group that lets the pointer through", 2)]
+    [InlineData("a transparent image", 0)]
+    [InlineData("its raycaster off", 0)]
+    [InlineData("its canvas on a hidden layer", 0)]
+    [InlineData("not interactable", 0)]
+    [InlineData("hiding itself", 1)]
+    public void Two_clicks_in_one_frame_reach_a_button_unless_something_is_in_the_way(string obstacle, int expected)
+    {
+        using var engine = new HeadlessEngine();
+        var stage = new Stage(engine);
+        Button button = stage.Add<Button>(Square, "white");
+        int clicks = 0;
+        button.Clicked += () => button.SceneObject.Active = ++clicks > 0 && obstacle != "hiding itself";
+        button.Interactable = obstacle != "not interactable";
+        stage.Canvas.SceneObject.Get<Raycaster>()!.Enabled = obstacle != "its raycaster off";
+        stage.Camera.Sees = obstacle == "its canvas on a hidden layer" ? LayerMask.Of(Layers.UI) : LayerMask.All;
+        stage.Add<Label>(Square).SceneObject.Active = obstacle == "a label";
+        stage.Add<Image>(Square, "#0000").SceneObject.Active = obstacle == "a transparent image";
+        CanvasGroup group = stage.Add<CanvasGroup>(Square, "red");
+        (group.StopsPointer, group.SceneObject.Active) = (false, obstacle.StartsWith("a group"));
+
+        engine.Host.Send(new PointerEvent(Down, Square.Centre, PointerId: 7), new PointerEvent(Up, Square.Centre, PointerId: 7));
+        engine.Click(button);
+
+        Assert.Equal(expected, clicks);
+    }
+
+    [Fact]
+    public void A_group_keeps_one_toggle_on_also_among_copies()
+    {
+        using var engine = new HeadlessEngine();
+        var stage = new Stage(engine);
+        LayoutGroup list = stage.Add<LayoutGroup>(new Rect(0, 0, 100, 300));
+        Toggle first = stage.Add<Toggle>(Square, "white", list);
+        first.Mark = stage.Add<Image>(Square, "red", first).SceneObject;
+        (first.Group, first.IsOn) = (list.SceneObject.Add<ToggleGroup>(), true);
+        Toggle second = first.SceneObject.Copy(list.Transform).Get<Toggle>()!;
+        List<string> changes = [];
+        first.ValueChanged += isOn => changes.Add($"first {isOn}");
+        second.ValueChanged += isOn => changes.Add($"second {isOn}");
+        Assert.Equal(("#ff0000", "#ffffff"), (stage.Row(250, 50), stage.Row(150, 50)));
+
+        engine.Click(second);
+        engine.Click(second);
+        Assert.Equal(("#ffffff", "#ff0000"), (stage.Row(250, 50), stage.Row(150, 50)));
+
+        first.SetSilently(true);
+        Assert.Equal(["first False", "second True"], changes);
+        Assert.Equal((first, false), (first.Group!.Selected, second.IsOn));
+
+        first.Group = null;
+        engine.Click(first);
+        Assert.False(first.IsOn);
+    }
+
+    [Fact]
+    public void Dragging_scrolls_instead_of_clicking_and_a_flick_glides_to_the_end()
+    {
+        using var engine = new HeadlessEngine();
+        var stage = new Stage(engine);
+        (ScrollRect scroll, Button button) = MakeList(stage, contentHeight: 500);
+        int clicks = 0;
+        button.Clicked += () => clicks++;
+
+        stage.Mouse(Down, 50, 10);
+        stage.Mouse(Move, 50, 13);
+        stage.Mouse(Up, 50, 13);
+        Assert.Equal((1, 0), (clicks, scroll.Scrolled));
+
+        stage.Mouse(Down, 50, 10);
+        stage.Mouse(Move, 50, 40);
+        engine.Step(20);
+        stage.Mouse(Up, 50, 40);
+        engine.Step(20);
+        Assert.Equal((1, 30), (clicks, scroll.Scrolled));
+
+        stage.Mouse(Down, 50, 10);
+        stage.Mouse(Move, 50, 110);
+        stage.Mouse(Up, 50, 110);
+        engine.Step(64);
+        Assert.Equal(400, scroll.Scrolled, 0.1f);
+
+        // The button now reaches far above the viewport, where it can be neither seen nor pressed.
+        engine.Click(new Vector2(50, 150));
+        Assert.Equal((1, "#000000"), (clicks, stage.Row(150, 50)));
+    }
+
+    [Fact]
+    public void The_wheel_and_the_scrollbar_move_the_content_and_follow_its_size()
+    {
+        using var engine = new HeadlessEngine();
+        var stage = new Stage(engine);
+        (ScrollRect scroll, _) = MakeList(stage, contentHeight: 400);
+        Scrollbar bar = scroll.Scrollbar = stage.Add<Scrollbar>(new Rect(100, 0, 10, 100), "blue");
+        (bar.Axis, bar.Handle) = (Axis.Vertical, SceneObject.WithRect("handle", bar.Transform).Add<Image>().RectTransform);
+
+        engine.Host.Send(new WheelEvent(Square.Centre, new Vector2(0, -1)));
+        engine.Step();
+        Assert.Equal((90, 0.3f, 0.25f), (scroll.Scrolled, bar.Value, bar.HandleSize));
+        Assert.Equal(52.5f, bar.Handle.WorldBounds.Min.Y, 0.01f);
+
+        stage.Mouse(Down, 105, 60);
+        stage.Mouse(Move, 300, -500);
+        stage.Mouse(Move, 105, 45);
+        stage.Mouse(Up, 105, 45);
+        Assert.Equal(150, scroll.Scrolled, 0.1f);
+
+        engine.Click(new Vector2(105, 1));
+        Assert.Equal(300, scroll.Scrolled, 0.1f);
+
+        scroll.Content!.SetSize(Axis.Vertical, 60);
+        engine.Step();
+        Assert.Equal(100, scroll.Content.WorldBounds.Max.Y, 0.1f);
+        Assert.False(bar.SceneObject.Active);
+    }
+
+    [Theory]
+    [InlineData(Axis.Horizontal, Alignment.TopLeft, "1,186 36,176")]
+    [InlineData(Axis.Horizontal, Alignment.Centre, "61.5,94 96.5,89")]
+    [InlineData(Axis.Vertical, Alignment.BottomRight, "167,27 157,2")]
+    public void A_layout_group_places_its_active_children(Axis axis, Alignment alignment, string lowerLeftCorners)
+    {
+        using var engine = new HeadlessEngine();
+        var stage = new Stage(engine);
+        LayoutGroup group = stage.Add<LayoutGroup>(new Rect(0, 0, 200, 200));
+        (group.Axis, group.Alignment, group.Spacing, group.Padding) = (axis, alignment, 5, new Edges(1, 2, 3, 4));
+        Image first = stage.Add<Image>(new Rect(0, 0, 30, 10), parent: group);
+        stage.Add<Image>(Square, parent: group).SceneObject.Active = false;
+        Image second = stage.Add<Image>(new Rect(0, 0, 40, 20), parent: group);
+
+        Layout.Rebuild(group.Transform);
+
+        Vector2[] corners = [first.RectTransform.WorldBounds.Min, second.RectTransform.WorldBounds.Min];
+        Assert.Equal(lowerLeftCorners, string.Join(' ', corners.Select(c => FormattableString.Invariant($"{c.X},{c.Y}"))));
+    }
+
+    [Fact]
+    public void A_fitted_column_grows_with_its_text_within_the_same_frame()
+    {
+        using var engine = new HeadlessEngine();
+        var stage = new Stage(engine);
+        LayoutGroup column = stage.Add<LayoutGroup>(new Rect(0, 0, 300, 10));
+        column.SceneObject.Add<ContentSizeFitter>().FitHeight = column.Stretch = true;
+        Label label = stage.Add<Label>(Square, parent: column);
+        stage.Add<Image>(Square, parent: column);
+        label.Text = "The border roads are open. Gather your company.";
+
+        engine.Step();
+
+        Assert.Equal((3, label.Text.Length), (label.Layout.Lines.Count, label.Layout.VisibleLength));
+        Assert.Equal(100 + (3 * label.Layout.Lines[0].Height), column.RectTransform.Size.Y, 0.01f);
+    }
+
+    private static (ScrollRect, Button) MakeList(Stage stage, float contentHeight)
+    {
+        ScrollRect scroll = stage.Add<ScrollRect>(Square);
+        Button content = stage.Add<Button>(
+            new Rect(0, 100 - contentHeight, 100, contentHeight), "white", stage.Add<RectClip>(Square, parent: scroll));
+        scroll.Content = content.RectTransform;
+        return (scroll, content);
+    }
+}
