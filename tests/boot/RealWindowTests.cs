@@ -36,6 +36,44 @@ public class RealWindowTests
         Assert.DoesNotContain(game.Lines, line => line.StartsWith("error") || line.StartsWith("warning"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Sound_reaches_the_audio_device_and_without_one_the_game_goes_on(bool hasDevice)
+    {
+        using TemporaryFolder app = CopyOfTheGame(startupScene: """
+            [{ "name": "Hum", "components": [
+              { "$type": "SoundPlayer", "Sound": { "$asset": "Hum" }, "Loop": true, "PlayWhenEnabled": true }] }]
+            """);
+        app.Write("data/Resources/Hum.wav", SampleFiles.HalfSecondAtHalfLevel);
+        using var screen = new VirtualScreen();
+        string[] audio = [$"SDL_AUDIO_DRIVER={(hasDevice ? "disk" : "none")}", $"SDL_AUDIO_DISK_OUTPUT_FILE={app["heard"]}"];
+        using var game = new RunningProgram("env", [.. audio, app["quillmarch"], "--data-dir", app["saved"]], screen.Display);
+
+        if (hasDevice)
+        {
+            bool IsHeard() => File.Exists(app["heard"]) && File.ReadAllBytes(app["heard"]).Any(sample => sample != 0);
+            Assert.True(SpinWait.SpinUntil(IsHeard, TourException.Patience));
+        }
+        else
+        {
+            game.WaitForLine("goes on in silence");
+        }
+
+        Assert.Equal(0, game.Terminate());
+    }
+
+    [Fact]
+    public void A_damaged_installation_is_reported_in_one_line()
+    {
+        using TemporaryFolder app = CopyOfTheGame(startupScene: "[{");
+        using var screen = new VirtualScreen();
+        using var game = new RunningProgram(app["quillmarch"], ["--data-dir", app["saved"]], screen.Display);
+
+        Assert.Equal(1, game.WaitForExit());
+        Assert.Contains("Startup.scene.json, at line 1", Assert.Single(game.Lines));
+    }
+
     [Fact]
     public void With_no_display_the_game_says_so_in_one_line()
     {
@@ -57,6 +95,18 @@ public class RealWindowTests
         Assert.NotEqual(0, game.WaitForExit());
         Assert.Contains(game.Lines, line => line.Contains($"'{options[^1]}'"));
         Assert.Contains("Usage:", game.Lines);
+    }
+
+    private static TemporaryFolder CopyOfTheGame(string startupScene)
+    {
+        var copy = new TemporaryFolder();
+        foreach (string file in Directory.GetFiles(Path.GetDirectoryName(Artifacts.Game)!))
+        {
+            File.Copy(file, copy[Path.GetFileName(file)]);
+        }
+
+        copy.Write("data/Resources/Scenes/Startup.scene.json", startupScene);
+        return copy;
     }
 
     private static bool IsGold(Color color) => color is { R: > 220, G: > 160, B: > 60 and < 170 };

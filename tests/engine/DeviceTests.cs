@@ -48,7 +48,8 @@ public class DeviceTests
 
         using var nextRun = new HeadlessEngine(options => options with { DataFolder = data.Root });
         PreferenceStore store = PreferenceStore.Current;
-        Assert.Equal((7, 0.25f, "Ада", 0), (store.GetInt("gold"), store.GetFloat("volume"), store.GetString("name"), store.GetInt("name")));
+        Assert.Equal((7, 0.25f), (store.GetInt("gold"), store.GetFloat("volume")));
+        Assert.Equal(("Ада", 0), (store.GetString("name"), store.GetInt("name")));
     }
 
     [Fact]
@@ -74,7 +75,8 @@ public class DeviceTests
     [InlineData("http://localhost", Reachability.LocalNetwork)]
     public void A_content_host_on_this_machine_needs_no_network(string? contentUrl, Reachability expected)
     {
-        using var engine = new HeadlessEngine(options => options with { ContentUrl = contentUrl is null ? null : new Uri(contentUrl) });
+        Uri? url = contentUrl is null ? null : new Uri(contentUrl);
+        using var engine = new HeadlessEngine(options => options with { ContentUrl = url });
         engine.Host.Reachability = Reachability.None;
 
         Assert.Equal(expected, Device.Reachability);
@@ -102,7 +104,8 @@ public class DeviceTests
         using var server = new TcpListener(IPAddress.Loopback, 0);
         server.Start();
 
-        Task<WebAnswer> request = WebRequest.GetAsync($"http://{server.LocalEndpoint}/", TimeSpan.FromSeconds(response is null ? 0.1 : 60));
+        var timeout = TimeSpan.FromSeconds(response is null ? 0.1 : 60);
+        Task<WebAnswer> request = WebRequest.GetAsync($"http://{server.LocalEndpoint}/", timeout);
         if (response is not null)
         {
             using Socket client = engine.Finish(server.AcceptSocketAsync());
@@ -139,7 +142,7 @@ public class DeviceTests
     {
         using var engine = new HeadlessEngine();
         engine.Host.HasAudioDevice = hasDevice;
-        engine.Files.Write("app/Resources/Hum.wav", MonoWav(sampleRate: 8000, [.. Enumerable.Repeat<short>(16384, 4000)]));
+        engine.Files.Write("app/Resources/Hum.wav", SampleFiles.HalfSecondAtHalfLevel);
         SoundPlayer once = new SceneObject("once").Add<SoundPlayer>();
         SoundPlayer looped = new SceneObject("looped").Add<SoundPlayer>();
         once.Sound = looped.Sound = PackagedResources.Load<Sound>("Hum");
@@ -154,18 +157,6 @@ public class DeviceTests
         Assert.Equal((false, true), (once.IsPlaying, looped.IsPlaying));
         Assert.Equal(hasDevice ? [new Vector2(0.625f), new Vector2(0.125f)] : [], engine.Host.Heard.Distinct());
         Assert.Equal(hasDevice ? 24_000 : 0, engine.Host.Heard.Count(sample => sample.X > 0.5f), tolerance: 1.0);
-    }
-
-    private static byte[] MonoWav(int sampleRate, short[] samples)
-    {
-        byte[] data = [.. samples.SelectMany(BitConverter.GetBytes)];
-        return
-        [
-            .. "RIFF"u8, .. BitConverter.GetBytes(data.Length + 46), .. "WAVE"u8,
-            .. "note"u8, 1, 0, 0, 0, 42, 0,
-            .. "fmt "u8, 16, 0, 0, 0, 1, 0, 1, 0, .. BitConverter.GetBytes(sampleRate), .. BitConverter.GetBytes(sampleRate * 2), 2, 0, 16, 0,
-            .. "data"u8, .. BitConverter.GetBytes(data.Length), .. data,
-        ];
     }
 
     public sealed class Player

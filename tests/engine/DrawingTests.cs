@@ -50,7 +50,8 @@ public class DrawingTests
     [InlineData(450, 800, 0.6f, 750, 1334)]
     [InlineData(1500, 4000, 2, 750, 2000)]
     [InlineData(1000, 667, 0.5f, 2000, 1334)]
-    public void The_scaler_fits_the_whole_design_on_any_screen(int width, int height, float scale, float unitsWide, float unitsHigh)
+    public void The_scaler_fits_the_whole_design_on_any_screen(
+        int width, int height, float scale, float unitsWide, float unitsHigh)
     {
         using var engine = new HeadlessEngine();
         var stage = new Stage(engine);
@@ -69,7 +70,7 @@ public class DrawingTests
     [InlineData("plain", "#ff0000 #ff0000 #00ff00 #0000ff #0000ff")]
     [InlineData("sliced", "#ff0000 #00ff00 #00ff00 #00ff00 #0000ff")]
     [InlineData("filled", "#ff0000 #ff0000 #00ff00 #000000 #000000")]
-    [InlineData("covering", "#00ff00 #00ff00 #00ff00 #00ff00 #00ff00")]
+    [InlineData("undistorted", "#00ff00 #00ff00 #00ff00 #00ff00 #00ff00")]
     [InlineData("tinted", "#ff0000 #ff0000 #000000 #000080 #000080")]
     [InlineData("destroyed", "#ffffff #ffffff #ffffff #ffffff #ffffff")]
     public void An_image_shows_its_texture_as_it_is_told(string style, string expected)
@@ -80,7 +81,7 @@ public class DrawingTests
         image.Texture = MakeTexture(30, 6, (x, _) => x < 10 ? Red : x < 20 ? Lime : Blue);
         image.Border = style == "sliced" ? new Edges(10, 0, 10, 0) : default;
         image.Fill = style == "filled" ? 0.6f : 1;
-        image.Cover = style == "covering";
+        image.KeepProportions = style == "undistorted";
         image.Color = style == "tinted" ? new Color(1, 0, 0.5f) : Color.White;
         if (style == "destroyed")
         {
@@ -164,7 +165,8 @@ public class DrawingTests
             pixels[i] = colorAt(i % width, i / width);
         }
 
-        var texture = Texture.CopyOf(new PixelBuffer(Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0), width, height, width * 4));
+        nint address = Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0);
+        var texture = Texture.CopyOf(new PixelBuffer(address, width, height, width * 4));
         GC.KeepAlive(pixels);
         return texture;
     }

@@ -17,7 +17,8 @@ public class StoredAssetTests
           "children": [{
             "name": "Squire", "transform": { "LocalPosition": [1, 2, 3] },
             "components": [
-              { "$type": "Quillmarch.Engine.Tests.StoredAssetTests+Soldier", "Friend": { "$object": ".." }, "Kit": { "_packed": "flag" } },
+              { "$type": "Quillmarch.Engine.Tests.StoredAssetTests+Soldier", "Friend": { "$object": ".." },
+                "Kit": { "_packed": "flag" } },
               { "$type": "Camera", "Sees": ["UI", "UITop"], "Background": "#ff000080", "Enabled": false }
             ]
           }]
@@ -37,7 +38,8 @@ public class StoredAssetTests
         Assert.Equal("Onward", knight.Motto!.Text);
         Assert.Same(PackagedResources.Load<TextAsset>("Texts/Motto"), knight.Motto);
         Camera camera = Assert.IsType<Camera>(knight.Anything);
-        Assert.Equal((LayerMask.Of(5, 6), new Color(1, 0, 0, 128 / 255f), false), (camera.Sees, camera.Background, camera.IsRunning));
+        Assert.Equal((LayerMask.Of(5, 6), new Color(1, 0, 0, 128 / 255f)), (camera.Sees, camera.Background));
+        Assert.False(camera.IsRunning);
     }
 
     [Fact]

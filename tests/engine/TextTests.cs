@@ -119,7 +119,11 @@ public class TextTests
     {
         using var engine = new HeadlessEngine();
         Label label = new Stage(engine).Add<Label>(new Rect(0, 0, 90, 200));
-        string[] pieces = ["<color=red>", "</color>", "<", "\n", "\r", " ", "\0", "\ud83d", "\ude00", "fi", "เ", "ำ", "่", "。", "字", "ש", "\u200d", "\u0301"];
+        string[] pieces =
+        [
+            "<color=red>", "</color>", "<", "\n", "\r", " ", "\0", "\ud83d", "\ude00",
+            "fi", "เ", "ำ", "่", "。", "字", "ש", "\u200d", "\u0301",
+        ];
         var random = new Random(1);
 
         for (int i = 0; i < 300; i++)

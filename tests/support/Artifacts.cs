@@ -11,6 +11,7 @@ public static class Artifacts
 
     public static string ContentTool => Path.Combine(Root, "tool", "quillmarch-content");
 
-    private static string FindRoot(DirectoryInfo folder) =>
-        folder.Name == "artifacts" ? folder.FullName : FindRoot(folder.Parent ?? throw new DirectoryNotFoundException("artifacts"));
+    private static string FindRoot(DirectoryInfo folder) => folder.Name == "artifacts"
+        ? folder.FullName
+        : FindRoot(folder.Parent ?? throw new DirectoryNotFoundException("artifacts"));
 }

@@ -48,7 +48,8 @@ public sealed class HeadlessHost : IHost, IAudioOutput
     public void Send(params HostEvent[] events) => _pending.AddRange(events);
 
     /// <summary>The colour last drawn at a position from the lower left, as "#rrggbb".</summary>
-    public string ColorAt(float x, float y) => $"#{_pixels[((Screen.Height - 1 - (int)y) * Screen.Width) + (int)x] & 0xffffff:x6}";
+    public string ColorAt(float x, float y) =>
+        $"#{_pixels[((Screen.Height - 1 - (int)y) * Screen.Width) + (int)x] & 0xffffff:x6}";
 
     public void Sleep(TimeSpan length) => Now += length;
 
@@ -76,6 +77,7 @@ public sealed class HeadlessHost : IHost, IAudioOutput
     void IAudioOutput.Queue(ReadOnlySpan<Vector2> samples)
     {
         Heard.AddRange(samples);
-        _audioEnds = (_audioEnds > Now ? _audioEnds : Now) + TimeSpan.FromSeconds((double)samples.Length / IAudioOutput.SampleRate);
+        var length = TimeSpan.FromSeconds((double)samples.Length / IAudioOutput.SampleRate);
+        _audioEnds = (_audioEnds > Now ? _audioEnds : Now) + length;
     }
 }

@@ -45,8 +45,14 @@ public sealed class Sound : Asset
     /// <summary>Empty when the chunk is missing, or claims more bytes than the file has.</summary>
     private static ReadOnlySpan<byte> FindChunk(ReadOnlySpan<byte> chunks, ReadOnlySpan<byte> name)
     {
-        while (chunks.Length >= 8 && BinaryPrimitives.ReadUInt32LittleEndian(chunks[4..]) is var size && size <= chunks.Length - 8)
+        while (chunks.Length >= 8)
         {
+            long size = BinaryPrimitives.ReadUInt32LittleEndian(chunks[4..]);
+            if (size > chunks.Length - 8)
+            {
+                break;
+            }
+
             if (chunks.StartsWith(name))
             {
                 return chunks.Slice(8, (int)size);

@@ -15,6 +15,9 @@ public sealed class SoundPlayer : ScriptComponent
     [Stored]
     public bool Loop { get; set; }
 
+    [Stored]
+    public bool PlayWhenEnabled { get; set; }
+
     public bool IsPlaying { get; private set; }
 
     /// <summary>Starts from the beginning. With no audio device, the sound still takes its time, in silence.</summary>
@@ -26,6 +29,14 @@ public sealed class SoundPlayer : ScriptComponent
     }
 
     public void Stop() => IsPlaying = false;
+
+    protected override void OnEnabled()
+    {
+        if (PlayWhenEnabled)
+        {
+            Play();
+        }
+    }
 
     protected override void OnDisabled() => Stop();
 

@@ -64,9 +64,9 @@ internal sealed class FontFace
         ReadOnlySpan<GlyphPosition> positions = buffer.GetGlyphPositionSpan();
         for (int i = 0; i < shaped.Length; i++)
         {
-            var offset = new Vector2(positions[i].XOffset, -positions[i].YOffset);
-            glyphs.Add(new Glyph(
-                (ushort)shaped[i].Codepoint, (int)shaped[i].Cluster, offset / ShapingUnits, positions[i].XAdvance / ShapingUnits));
+            Vector2 offset = new Vector2(positions[i].XOffset, -positions[i].YOffset) / ShapingUnits;
+            float advance = positions[i].XAdvance / ShapingUnits;
+            glyphs.Add(new Glyph((ushort)shaped[i].Codepoint, (int)shaped[i].Cluster, offset, advance));
         }
     }
 }

@@ -6,7 +6,8 @@ namespace Quillmarch.Engine;
 /// </summary>
 public sealed class TextLayout
 {
-    private const float ShrinkStep = 0.05f;
+    /// <summary>Shrinking goes in twentieths, down to half the size.</summary>
+    private const int ShrinkSteps = 10;
 
     private readonly List<WrappedLine> _shown;
     private readonly List<TextLine> _lines = [];
@@ -25,9 +26,9 @@ public sealed class TextLayout
         PreferredWidth = Size * LineWrapper.Wrap(shaped.Clusters, float.PositiveInfinity)
             .Select(line => line.Width).DefaultIfEmpty().Max();
 
-        while (settings.Overflow == TextOverflow.Shrink && !Fits() && Size > settings.Size * (0.5f + (ShrinkStep / 2)))
+        for (int step = 1; step <= ShrinkSteps && settings.Overflow == TextOverflow.Shrink && !Fits(); step++)
         {
-            Size -= settings.Size * ShrinkStep;
+            Size = settings.Size * (1 - (0.5f * step / ShrinkSteps));
             _shown = Wrap();
         }
 

@@ -1,6 +1,6 @@
 namespace Quillmarch.Engine;
 
-/// <summary>A picture that is stretched, sliced or cropped to its rectangle. Without a texture it is a plain colour.</summary>
+/// <summary>A picture, stretched or sliced to its rectangle. Without a texture it is a plain colour.</summary>
 public sealed class Image : Graphic
 {
     [Stored]
@@ -10,9 +10,9 @@ public sealed class Image : Graphic
     [Stored]
     public Edges Border { get; set; }
 
-    /// <summary>Keeps an unsliced picture's proportions, and crops what reaches over the rectangle.</summary>
+    /// <summary>An unsliced picture fills the height undistorted: its sides are cropped, or leave room.</summary>
     [Stored]
-    public bool Cover { get; set; }
+    public bool KeepProportions { get; set; }
 
     /// <summary>The share that shows, from the left or from the bottom.</summary>
     [Stored]
@@ -43,9 +43,14 @@ public sealed class Image : Graphic
         }
         else
         {
-            Vector2 stretch = area.Size / texture.Size;
-            Vector2 shown = Cover ? stretch / Math.Max(stretch.X, stretch.Y) : Vector2.One;
-            painter.DrawTexture(texture, new Rect((Vector2.One - shown) / 2, shown), area, Color, Highlight);
+            if (KeepProportions)
+            {
+                painter.Clip(area);
+                Vector2 size = texture.Size * area.Height / texture.Size.Y;
+                area = new Rect(area.Centre - (size / 2), size);
+            }
+
+            painter.DrawTexture(texture, new Rect(0, 0, 1, 1), area, Color, Highlight);
         }
     }
 }

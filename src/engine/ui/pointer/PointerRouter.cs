@@ -88,11 +88,9 @@ internal sealed class PointerRouter(DrawList drawList)
 
     private void Begin(PointerEvent pointer)
     {
-        _press = new Press(pointer.PointerId, HandlerAt<IPressHandler>(pointer.Position), HandlerAt<IDragHandler>(pointer.Position))
-        {
-            Position = pointer.Position,
-        };
-        Notify<IPressHandler>(_press.Pressed, handler => handler.OnPress(pointer.Position));
+        Vector2 at = pointer.Position;
+        _press = new Press(pointer.PointerId, HandlerAt<IPressHandler>(at), HandlerAt<IDragHandler>(at)) { Position = at };
+        Notify<IPressHandler>(_press.Pressed, handler => handler.OnPress(at));
     }
 
     private static void Move(Press press, Vector2 position)
