@@ -1,3 +1,4 @@
+using System.Reflection;
 using Assets.Plugins.Common.Design;
 
 namespace Quillmarch.Common.Tests;
@@ -87,6 +88,30 @@ public class ObjectPoolTests
         var obj = new Exclusive { Holders = 1 };
         pool.Recycle(obj);
         Assert.Same(obj, pool.Alloc());
+    }
+
+    [Fact]
+    public void A_busy_pool_makes_new_objects_and_drops_returned_ones_without_waiting()
+    {
+        ObjectPool<Exclusive>.ThreadSafe = true;
+        var pool = new ObjectPool<Exclusive>();
+        Exclusive kept = pool.Alloc(), dropped = pool.Alloc(), fresh = kept;
+        pool.Recycle(kept);
+        var rival = new Thread(() =>
+        {
+            pool.Recycle(dropped);
+            fresh = pool.Alloc();
+        });
+
+        // No callback runs under the lock, so only the lock itself can hold the pool busy.
+        lock ((Lock)pool.GetType().GetField("_lock", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(pool)!)
+        {
+            rival.Start();
+            rival.Join();
+        }
+
+        Assert.DoesNotContain(fresh, new[] { kept, dropped });
+        Assert.Equal((1u, kept), (dropped.PoolVersion, pool.Alloc()));
     }
 
     private sealed class Hooked : PoolObject
