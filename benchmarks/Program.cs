@@ -3,6 +3,7 @@ using Quillmarch.Benchmarks;
 var suites = new Dictionary<string, Action>
 {
     ["frame"] = FrameBench.Run,
+    ["common"] = CommonBench.Run,
 };
 
 if (args.FirstOrDefault(name => !suites.ContainsKey(name)) is { } unknown)

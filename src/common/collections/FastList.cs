@@ -104,8 +104,11 @@ public class FastList<T> : FastEnumerable<T>, IList<T>
     public void RemoveAt(int index)
     {
         int last = Count - 1;
-        InnerArray[index] = default!;
-        if (index != last)
+        if (index == last)
+        {
+            InnerArray[last] = default!;
+        }
+        else
         {
             Utility.Shift(InnerArray, index + 1, Count, -1);
         }

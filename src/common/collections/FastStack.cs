@@ -34,13 +34,15 @@ public class FastStack<T>
     public void Push(T item)
     {
         int count = Count;
-        if (count >= Capacity)
+        if (count < Capacity)
         {
-            EnsureCapacity(count + 1);
+            innerArray[count] = item;
+            Count = count + 1;
         }
-
-        innerArray[count] = item;
-        Count = count + 1;
+        else
+        {
+            GrowAndPush(item);
+        }
     }
 
     /// <summary>The slot keeps the item until a push overwrites it.</summary>
@@ -80,4 +82,12 @@ public class FastStack<T>
 
     public override string ToString() =>
         Count <= 0 ? $"{GetType()}" : $"{GetType()}: {string.Join(", ", innerArray.Take(Count))}";
+
+    // Kept apart so that the usual push stays small enough to be inlined.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void GrowAndPush(T item)
+    {
+        EnsureCapacity(Count + 1);
+        innerArray[Count++] = item;
+    }
 }
