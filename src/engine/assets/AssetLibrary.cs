@@ -27,6 +27,13 @@ public sealed class AssetLibrary(Func<string, AssetFile?> read)
         return Adopt<T>(address, decoded);
     }
 
+    /// <summary>Does the slow half of a load, on any thread. The main thread calls the result for the rest.</summary>
+    public Func<Asset?> Prepare(string address)
+    {
+        OrderedDictionary<string, Asset> decoded = Decode(address);
+        return () => Adopt<Asset>(address, decoded);
+    }
+
     /// <summary>Frees the assets that nothing refers to any more. The others stay loaded, as the same objects.</summary>
     public async Task ReleaseUnusedAsync()
     {

@@ -1,0 +1,110 @@
+using System.Security.Cryptography;
+
+namespace Quillmarch.Packages;
+
+/// <summary>
+/// A bundle on its way into the cache, hashed as it is written. Its file is locked, and its name is never used twice.
+/// So a later download can take over what a dead one left, and two live ones never meet.
+/// </summary>
+internal sealed class PendingBundle : IDisposable
+{
+    private readonly IncrementalHash _hash = Digest.Begin();
+    private readonly FileStream _file;
+    private long _length;
+
+    public PendingBundle(BundleInfo bundle, string folder)
+    {
+        Bundle = bundle;
+        _file = TakeOverAbandoned(folder)
+            ?? Open(Path.Combine(folder, $"{bundle.Sha256}.{Guid.NewGuid():N}.partial"), FileMode.CreateNew);
+    }
+
+    public BundleInfo Bundle { get; }
+
+    /// <summary>The bytes that are written and hashed. Any thread may ask.</summary>
+    public long Length => Volatile.Read(ref _length);
+
+    /// <summary>Whether all of the bundle is there, with the right digest.</summary>
+    public bool IsVerified => Length == Bundle.Size && Convert.ToHexStringLower(_hash.GetCurrentHash()) == Bundle.Sha256;
+
+    /// <summary>Takes in what an earlier download left. What cannot be the bundle's beginning is thrown away.</summary>
+    public void Resume(Span<byte> buffer)
+    {
+        long left = _file.Length;
+        bool fits = left <= Bundle.Size;
+        while (fits && Length < left && _file.Read(buffer) is > 0 and int read)
+        {
+            Count(buffer[..read]);
+        }
+
+        if (!fits || (Length == Bundle.Size && !IsVerified))
+        {
+            Restart();
+        }
+    }
+
+    public void Append(ReadOnlySpan<byte> bytes)
+    {
+        _file.Write(bytes);
+        Count(bytes);
+    }
+
+    public void Restart()
+    {
+        _file.SetLength(0);
+        _hash.Finish();
+        Volatile.Write(ref _length, 0);
+    }
+
+    public void Commit(string path)
+    {
+        if (!IsVerified)
+        {
+            throw new InvalidOperationException($"{Bundle.FileName} has not been verified.");
+        }
+
+        _file.Flush(flushToDisk: true);
+        _file.Dispose();
+        try
+        {
+            File.Move(_file.Name, path, overwrite: true);
+        }
+        catch (IOException) when (VerifyLevel.High.Accepts(path, Bundle))
+        {
+            // Another copy of the game got there first, perhaps with this very file once it was unlocked.
+        }
+    }
+
+    /// <summary>What has arrived stays, for the next download to resume.</summary>
+    public void Dispose()
+    {
+        _file.Dispose();
+        _hash.Dispose();
+    }
+
+    private static FileStream Open(string path, FileMode mode) =>
+        new(path, mode, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+
+    private FileStream? TakeOverAbandoned(string folder)
+    {
+        foreach (string path in Directory.GetFiles(folder, $"{Bundle.Sha256}.*.partial"))
+        {
+            try
+            {
+                return Open(path, FileMode.Open);
+            }
+            catch (Exception failure) when (PackageException.IsExpected(failure))
+            {
+                // Its writer is still at work, or has just finished.
+            }
+        }
+
+        return null;
+    }
+
+    private void Count(ReadOnlySpan<byte> bytes)
+    {
+        _hash.AppendData(bytes);
+        Volatile.Write(ref _length, _length + bytes.Length);
+    }
+}

@@ -1,0 +1,79 @@
+namespace Quillmarch.Packages;
+
+/// <summary>
+/// The folder in which one package keeps what it has downloaded. It has no table of contents that could disagree with
+/// the files: a file gets its final name only when it is whole, so several processes can share the folder.
+/// </summary>
+internal sealed class Sandbox(string writableFolder, string package)
+{
+    private readonly string _root = Path.Combine(writableFolder, PackageFiles.Folder, package);
+
+    // A new application must not begin with the content, and so the code, that was published for the old one.
+    private readonly string _manifestName = $"application-{Device.Launch.Version}.manifest";
+
+    private string BundleFolder => Path.Combine(_root, "bundles");
+
+    private string PartialFolder => Path.Combine(_root, "partial");
+
+    private string ManifestPath => Path.Combine(_root, _manifestName);
+
+    public string PathOf(BundleInfo bundle) => Path.Combine(BundleFolder, bundle.FileName);
+
+    public PendingBundle BeginWrite(BundleInfo bundle)
+    {
+        Directory.CreateDirectory(BundleFolder);
+        Directory.CreateDirectory(PartialFolder);
+        return new PendingBundle(bundle, PartialFolder);
+    }
+
+    /// <summary>Null when none has been saved.</summary>
+    public SignedManifest? ReadManifest(string publicKey) => File.Exists(ManifestPath)
+        ? SignedManifest.Verify(PackageFiles.ReadSmall(ManifestPath, SignedManifest.MaxBytes), publicKey, package, null)
+        : null;
+
+    public void SaveManifest(SignedManifest signed)
+    {
+        try
+        {
+            AtomicFile.Write(ManifestPath, signed.Bytes);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            throw Unwritable(failure);
+        }
+    }
+
+    /// <summary>Bundles that are not listed, partial files that nothing will resume, and stray manifests.</summary>
+    public IEnumerable<string> FindUnused(IReadOnlyList<Bundle> listed)
+    {
+        HashSet<string> wanted = [.. listed.Select(bundle => bundle.Info.FileName)];
+        HashSet<string> missing = [.. listed.Where(bundle => !bundle.IsPresent).Select(bundle => bundle.Info.Sha256)];
+        return FilesIn(BundleFolder, name => !wanted.Contains(name))
+            .Concat(FilesIn(PartialFolder, name => !missing.Contains(name.Split('.')[0])))
+            .Concat(FilesIn(_root, name => name != _manifestName));
+    }
+
+    public bool TryDelete()
+    {
+        try
+        {
+            if (Directory.Exists(_root))
+            {
+                Directory.Delete(_root, recursive: true);
+            }
+
+            return true;
+        }
+        catch (Exception failure) when (PackageException.IsExpected(failure))
+        {
+            Log.Warning($"Cannot clear {_root}: {failure.Message}");
+            return false;
+        }
+    }
+
+    public PackageException Unwritable(Exception cause) =>
+        new($"Cannot write to {_root}. Is the disk full, or the folder read-only? {cause.Message}", cause);
+
+    private static IEnumerable<string> FilesIn(string folder, Func<string, bool> isChosen) =>
+        (Directory.Exists(folder) ? Directory.GetFiles(folder) : []).Where(path => isChosen(Path.GetFileName(path)));
+}

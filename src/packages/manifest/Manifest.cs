@@ -1,0 +1,94 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Quillmarch.Packages;
+
+/// <summary>The contents of one version of a package. One that exists is consistent.</summary>
+public sealed partial class Manifest
+{
+    private const long MaxBundleSize = 1L << 40;
+
+    private readonly Dictionary<string, AssetEntry> _assets;
+
+    /// <exception cref="PackageException">The parts do not make a sound manifest.</exception>
+    public Manifest(string package, string version, IReadOnlyList<BundleInfo> bundles)
+    {
+        PackageFiles.CheckName(package);
+        PackageFiles.CheckVersion(version);
+        Package = package;
+        Version = version;
+        Bundles = bundles;
+
+        HashSet<string> digests = new(bundles.Count);
+        _assets = new(bundles.Sum(bundle => bundle?.Assets.Count ?? 0));
+        for (int place = 0; place < bundles.Count; place++)
+        {
+            if (bundles[place] is not { Size: > 0 and <= MaxBundleSize } bundle
+                || !Digest.IsValid(bundle.Sha256)
+                || !Digest.IsValid(bundle.IndexSha256)
+                || !digests.Add(bundle.Sha256))
+            {
+                throw Malformed($"bundle {place} needs a size and digests of its own.");
+            }
+
+            foreach (AssetEntry asset in bundle.Assets)
+            {
+                Add(asset, place);
+            }
+        }
+    }
+
+    public string Package { get; }
+
+    public string Version { get; }
+
+    public IReadOnlyList<BundleInfo> Bundles { get; }
+
+    internal static Manifest Parse(ReadOnlySpan<byte> json)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(json, Json.Default.Manifest) ?? throw Malformed("it is empty.");
+        }
+        catch (JsonException failure)
+        {
+            throw Malformed(failure.Message);
+        }
+    }
+
+    internal byte[] ToJson() => JsonSerializer.SerializeToUtf8Bytes(this, Json.Default.Manifest);
+
+    internal AssetEntry? Find(string address) => _assets.GetValueOrDefault(address);
+
+    internal IEnumerable<AssetEntry> Tagged(IReadOnlyCollection<string> tags) =>
+        Bundles.SelectMany(bundle => bundle.Assets).Where(asset => asset.Tags.Any(tags.Contains));
+
+    private static PackageException Malformed(string problem) => new($"The manifest is malformed: {problem}");
+
+    private void Add(AssetEntry? asset, int home)
+    {
+        if (string.IsNullOrWhiteSpace(asset?.Address))
+        {
+            throw Malformed("an asset has an empty address.");
+        }
+
+        if (!_assets.TryAdd(asset.Address, asset))
+        {
+            throw Malformed($"the address '{asset.Address}' is repeated.");
+        }
+
+        if (asset.Tags.Any(string.IsNullOrEmpty) || asset.Needs.ContainsAnyExceptInRange(0, Bundles.Count - 1))
+        {
+            throw Malformed($"'{asset.Address}' has an empty tag, or needs a bundle that is not listed.");
+        }
+
+        asset.Home = home;
+    }
+
+    [JsonSourceGenerationOptions(
+        PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true)]
+    [JsonSerializable(typeof(Manifest))]
+    private sealed partial class Json : JsonSerializerContext;
+}
