@@ -1,0 +1,109 @@
+using static Quillmarch.Packages.Tests.World;
+
+namespace Quillmarch.Packages.Tests;
+
+public sealed class CacheTests : IDisposable
+{
+    private readonly World _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Theory]
+    [InlineData(VerifyLevel.Low, 0)]
+    [InlineData(VerifyLevel.Middle, 1)]
+    [InlineData(VerifyLevel.High, 2)]
+    public void Each_verification_level_finds_more(VerifyLevel level, int found)
+    {
+        _world.Publish();
+        _world.Downloaded();
+        File.WriteAllText(_world.CachedBundles[0], "short");
+        FlipByte(_world.CachedBundles[1], 5);
+        _world.Settings = _world.Settings with { VerifyLevel = level };
+
+        Downloader downloader = _world.Succeed(_world.Updated().CreateDownloader(Once).Start());
+
+        Assert.Equal(found, downloader.TotalFiles);
+        Assert.Equal(found, _world.CachedBundles.Count(path => path.Contains(Digest.OfFile(path))));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1000, false)]
+    [InlineData(10, true)]
+    [InlineData(1, true)]
+    public void A_bundle_found_damaged_fails_its_load_and_is_fetched_at_the_next_start(int position, bool fromEnd)
+    {
+        BundleInfo logic = BundleOf(_world.Publish(), Logic);
+        Package package = _world.Downloaded();
+        FlipByte(_world.InSandbox($"bundles/{logic.FileName}"), new Index(position, fromEnd));
+
+        _world.Fail(package.Load(Logic), $"{logic.FileName} is damaged");
+
+        Assert.Equal(logic.Size, _world.Updated().CreateDownloader(Once).TotalBytes);
+        Assert.Equal(LogicBytes, _world.Text(package, Logic).Bytes);
+    }
+
+    [Fact]
+    public void A_sound_bundle_of_somebody_else_in_the_cache_is_never_read()
+    {
+        BundleInfo logic = BundleOf(_world.Publish(), Logic);
+        Package package = _world.Downloaded();
+        using (FileStream planted = File.Create(_world.InSandbox($"bundles/{logic.FileName}")))
+        {
+            BundleWriter.Write(planted, logic.Assets, _ => new MemoryStream(new byte[LogicBytes.Length]), BundleFile.DefaultKeyByte);
+        }
+
+        _world.Fail(package.Load(Logic), "its index has changed");
+    }
+
+    [Fact]
+    public void Shipped_bundles_are_not_downloaded_unless_they_turn_out_damaged()
+    {
+        BundleInfo logic = BundleOf(_world.Ship(), Logic);
+        _world.Publish();
+        Assert.Equal(LogicBytes, _world.Text(_world.Downloaded(), Logic).Bytes);
+        Assert.Empty(_world.RequestsFor(".bundle"));
+
+        FlipByte(Path.Combine(Device.PackagedFolder, "Packages", logic.FileName), 1000);
+        Assert.Equal(LogicBytes, _world.Text(_world.Downloaded(), Logic).Bytes);
+        Assert.Equal(LogicBytes, _world.Text(_world.Downloaded(), Logic).Bytes);
+        Assert.Single(_world.RequestsFor(".bundle"));
+
+        _world.Settings = new PackageSettings(PackagePlayMode.Offline);
+        _world.Fail(_world.Initialised().Load(Logic), "Install the game again");
+    }
+
+    [Fact]
+    public void Clearing_the_unused_files_keeps_what_the_new_version_needs()
+    {
+        _world.Publish();
+        Assert.False(_world.Downloaded().HasUnusedCacheFiles);
+        _world.Files.Write($"source/{Greeting}", "Welcome");
+        Manifest manifest = _world.Publish("1.2.0");
+        _world.Files.Write(_world.InSandbox($"partial/{new string('0', 64)}.old.partial"), "of a version long gone");
+        Package package = _world.Downloaded();
+        Assert.True(package.HasUnusedCacheFiles);
+
+        _world.Succeed(package.ClearUnusedCacheFiles());
+
+        Assert.Equal(
+            manifest.Bundles.Select(bundle => bundle.FileName).Append("application-1.0.0.manifest").ToHashSet(),
+            [.. _world.FilesBelow("data", "*").Select(path => Path.GetFileName(path))]);
+        Assert.False(package.HasUnusedCacheFiles || _world.Updated().HasUnusedCacheFiles);
+    }
+
+    [Fact]
+    public void Clearing_the_sandbox_needs_no_initialisation_and_another_copy_of_the_game_survives_it()
+    {
+        _world.Publish();
+        Package other = _world.Downloaded();
+        _world.Files.Write("data/settings.dat", "the player's");
+
+        Assert.True(_world.Launch().ClearSandbox());
+        Assert.Equal([_world.Files["data/settings.dat"]], _world.FilesBelow("data", "*"));
+        Assert.Equal("Hello", _world.Text(other, Greeting).Text);
+
+        other.ClearSandbox();
+        Assert.Equal(2, other.CreateDownloader(Once).TotalFiles);
+    }
+}
