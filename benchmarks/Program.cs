@@ -4,6 +4,7 @@ var suites = new Dictionary<string, Action>
 {
     ["frame"] = FrameBench.Run,
     ["common"] = CommonBench.Run,
+    ["packages"] = PackageBench.Run,
 };
 
 if (args.FirstOrDefault(name => !suites.ContainsKey(name)) is { } unknown)

@@ -36,7 +36,8 @@ internal static class FrameBench
 
         // The dearest frame at rest: the mouse lies on the start button, which is hit-tested and drawn lit.
         engine.Host.Send(new PointerEvent(PointerAction.Move, new(225, 98)));
-        (double login, double baseline) = Medians(() => PerFrame(() => engine.Step()), () => PerFrame(() => bare.Draw(canvas)));
+        (double login, double baseline) =
+            Medians.Of(Rounds, () => PerFrame(() => engine.Step()), () => PerFrame(() => bare.Draw(canvas)));
         Report.Ratio("a frame", login, baseline, "ms", goal: 3);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -49,18 +50,11 @@ internal static class FrameBench
     {
         using var screen = new VirtualScreen();
         using var data = new TemporaryFolder();
-        (double game, double baseline) = Medians(
+        (double game, double baseline) = Medians.Of(
+            Rounds,
             () => UntilFirstFrame(Artifacts.Game, ["--data-dir", data.Root], screen),
             () => UntilFirstFrame(Path.Combine(Artifacts.Root, "barewindow/barewindow"), [Backdrop], screen));
         Report.Ratio("from process start to the first frame", game, baseline, "ms", goal: 2.5);
-    }
-
-    /// <summary>The two take turns, so that whatever else the machine is doing weighs on both.</summary>
-    private static (double Measured, double Baseline) Medians(Func<double> measure, Func<double> baseline)
-    {
-        (double Measured, double Baseline)[] rounds = [.. Enumerable.Range(0, Rounds).Select(_ => (measure(), baseline()))];
-        return (rounds.Select(round => round.Measured).Order().ElementAt(Rounds / 2),
-            rounds.Select(round => round.Baseline).Order().ElementAt(Rounds / 2));
     }
 
     private static double PerFrame(Action frame)

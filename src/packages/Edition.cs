@@ -9,7 +9,8 @@ internal sealed class Edition
     {
         Signed = signed;
         _bundles = [.. Manifest.Bundles.Select(source.BundleOf)];
-        Library = new AssetLibrary(address => Manifest.Find(address) is { } asset ? _bundles[asset.Home].Read(address) : null);
+        Library = new AssetLibrary(address =>
+            Manifest.Find(address) is { } asset ? _bundles[Manifest.HomeOf(asset)].Read(address) : null);
     }
 
     public SignedManifest Signed { get; }
@@ -22,5 +23,10 @@ internal sealed class Edition
 
     /// <summary>The bundles that hold the assets and all that they refer to, each once.</summary>
     public Bundle[] BundlesFor(IEnumerable<AssetEntry> assets) =>
-        [.. assets.SelectMany(asset => asset.Needs.Prepend(asset.Home)).Distinct().Select(index => _bundles[index])];
+    [
+        .. assets
+            .SelectMany(asset => asset.Needs.Prepend(Manifest.HomeOf(asset)))
+            .Distinct()
+            .Select(place => _bundles[place]),
+    ];
 }

@@ -138,10 +138,12 @@ public sealed class UpdateTests : IDisposable
     [InlineData("\"sha256\":\"", "\"sha256\":\"../", "digests of its own")]
     [InlineData("\"size\":", "\"size\":-", "needs a size")]
     [InlineData("\"bundles\":[", "\"bundles\":[null,", "bundle 0")]
-    [InlineData("\"tags\":[]", "\"tags\":null", "malformed")]
+    [InlineData("\"assets\":[", "\"assets\":[null,", "An asset is null")]
+    [InlineData("[\"PRELOAD\"]", "null", "malformed")]
     [InlineData("\"assets\"", "\"others\"", "malformed")]
     public void A_malformed_manifest_is_refused_although_it_is_signed(string before, string after, string expected)
     {
+        _world.Files.Write("source/tags.json", $$"""{ "PRELOAD": ["{{Logic}}"] }""");
         _world.Publish();
         string json = File.ReadAllLines(_world.OnSite(ManifestFile))[1].Replace(before, after);
         using var key = ECDsa.Create();

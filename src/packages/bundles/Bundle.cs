@@ -44,7 +44,8 @@ internal sealed class Bundle(BundleInfo info, PackageSource source)
     }
 
     /// <summary>Makes the bundle present. Of several callers one downloads, and the others wait for it.</summary>
-    public async Task FetchAsync(DownloadLimits limits, CancellationToken cancellation)
+    /// <param name="arrived">Called if a download gets as far as needing only the disk.</param>
+    public async Task FetchAsync(DownloadLimits limits, Action? arrived, CancellationToken cancellation)
     {
         await _fetching.WaitAsync(cancellation);
         try
@@ -52,7 +53,7 @@ internal sealed class Bundle(BundleInfo info, PackageSource source)
             // Another copy of the game may have brought it since the last look.
             if (!Locate())
             {
-                await DownloadAsync(limits, cancellation);
+                await DownloadAsync(limits, arrived, cancellation);
                 _path = CachedPath;
             }
         }
@@ -72,7 +73,7 @@ internal sealed class Bundle(BundleInfo info, PackageSource source)
         await source.OnDemandPlaces.WaitAsync(cancellation);
         try
         {
-            await FetchAsync(source.Settings.OnDemand, cancellation);
+            await FetchAsync(source.Settings.OnDemand, arrived: null, cancellation);
         }
         finally
         {
@@ -118,7 +119,7 @@ internal sealed class Bundle(BundleInfo info, PackageSource source)
         return file.IndexSha256 == info.IndexSha256 ? file : throw file.Damaged("its index has changed");
     }
 
-    private async Task DownloadAsync(DownloadLimits limits, CancellationToken cancellation)
+    private async Task DownloadAsync(DownloadLimits limits, Action? arrived, CancellationToken cancellation)
     {
         ContentServer server = source.Server
             ?? throw new PackageException($"The application's {info.FileName} is missing or damaged. Install the game again.");
@@ -126,6 +127,6 @@ internal sealed class Bundle(BundleInfo info, PackageSource source)
         await server.FillAsync(pending, limits, cancellation);
 
         // Until this succeeds the cache cannot see the file, so a crash leaves nothing half-written.
-        pending.Commit(CachedPath);
+        await source.Sandbox.CommitAsync(pending, arrived);
     }
 }

@@ -6,6 +6,10 @@ namespace Quillmarch.Packages;
 /// </summary>
 internal sealed class Sandbox(string writableFolder, string package)
 {
+    /// <summary>A disk serves many flushes together in little more time than it takes over one.</summary>
+    private const int MaxFlushes = 64;
+
+    private readonly SemaphoreSlim _flushes = new(MaxFlushes);
     private readonly string _root = Path.Combine(writableFolder, PackageFiles.Folder, package);
 
     // A new application must not begin with the content, and so the code, that was published for the old one.
@@ -24,6 +28,23 @@ internal sealed class Sandbox(string writableFolder, string package)
         Directory.CreateDirectory(BundleFolder);
         Directory.CreateDirectory(PartialFolder);
         return new PendingBundle(bundle, PartialFolder);
+    }
+
+    /// <param name="begun">Called once the disk has room for this one.</param>
+    public async Task CommitAsync(PendingBundle pending, Action? begun)
+    {
+        await _flushes.WaitAsync();
+        try
+        {
+            begun?.Invoke();
+
+            // A flush blocks, so it gets a thread of its own and leaves the pool to the downloads.
+            await Task.Factory.StartNew(() => pending.Commit(PathOf(pending.Bundle)), TaskCreationOptions.LongRunning);
+        }
+        finally
+        {
+            _flushes.Release();
+        }
     }
 
     /// <summary>Null when none has been saved.</summary>

@@ -48,22 +48,21 @@ public sealed class Downloader : BackgroundOperation
 
     private protected override async Task<Action?> WorkAsync(CancellationToken cancellation)
     {
-        var options = new ParallelOptions { MaxDegreeOfParallelism = _limits.Parallel, CancellationToken = cancellation };
-        await Parallel.ForEachAsync(_bundles, options, async (bundle, stop) =>
+        using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+        using var places = new SemaphoreSlim(_limits.Parallel);
+        List<Task> fetches = [];
+        foreach (Bundle bundle in _bundles)
         {
-            try
+            await places.WaitAsync(CancellationToken.None);
+            if (stop.IsCancellationRequested)
             {
-                await bundle.FetchAsync(_limits, stop);
+                break;
             }
-            catch (Exception) when (!stop.IsCancellationRequested)
-            {
-                // Only the first failure is passed on, so that the file's name and the error text belong together.
-                if (Interlocked.CompareExchange(ref _failed, bundle, null) is null)
-                {
-                    throw;
-                }
-            }
-        });
+
+            fetches.Add(Task.Run(() => FetchAsync(bundle, places, stop), CancellationToken.None));
+        }
+
+        await Task.WhenAll(fetches);
         return null;
     }
 
@@ -81,6 +80,37 @@ public sealed class Downloader : BackgroundOperation
         {
             Bundle? culprit = _failed ?? Array.Find(_bundles, bundle => !bundle.IsPresent);
             Guard.Run(this, it => it.ErrorCallback?.Invoke(culprit?.Info.FileName ?? "", Error));
+        }
+    }
+
+    /// <summary>Gives its place to the next file as soon as this one needs the network no more.</summary>
+    private async Task FetchAsync(Bundle bundle, SemaphoreSlim places, CancellationTokenSource stop)
+    {
+        bool holdsPlace = true;
+        try
+        {
+            await bundle.FetchAsync(_limits, arrived: LeavePlace, stop.Token);
+        }
+        catch (Exception)
+        {
+            // Only the first failure is passed on, so that the file's name and the error text belong together.
+            if (Interlocked.CompareExchange(ref _failed, bundle, null) is null)
+            {
+                await stop.CancelAsync();
+                throw;
+            }
+        }
+        finally
+        {
+            LeavePlace();
+        }
+
+        void LeavePlace()
+        {
+            if (Interlocked.Exchange(ref holdsPlace, false))
+            {
+                places.Release();
+            }
         }
     }
 }

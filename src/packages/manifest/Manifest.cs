@@ -1,14 +1,13 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Quillmarch.Packages;
 
 /// <summary>The contents of one version of a package. One that exists is consistent.</summary>
-public sealed partial class Manifest
+public sealed class Manifest
 {
     private const long MaxBundleSize = 1L << 40;
 
-    private readonly Dictionary<string, AssetEntry> _assets;
+    private readonly Dictionary<string, (int Home, int Index)> _assets;
 
     /// <exception cref="PackageException">The parts do not make a sound manifest.</exception>
     public Manifest(string package, string version, IReadOnlyList<BundleInfo> bundles)
@@ -31,9 +30,9 @@ public sealed partial class Manifest
                 throw Malformed($"bundle {place} needs a size and digests of its own.");
             }
 
-            foreach (AssetEntry asset in bundle.Assets)
+            for (int index = 0; index < bundle.Assets.Count; index++)
             {
-                Add(asset, place);
+                Add(bundle.Assets[index], place, index);
             }
         }
     }
@@ -48,7 +47,7 @@ public sealed partial class Manifest
     {
         try
         {
-            return JsonSerializer.Deserialize(json, Json.Default.Manifest) ?? throw Malformed("it is empty.");
+            return JsonSerializer.Deserialize(json, ManifestJson.Default.Manifest) ?? throw Malformed("it is empty.");
         }
         catch (JsonException failure)
         {
@@ -56,23 +55,27 @@ public sealed partial class Manifest
         }
     }
 
-    internal byte[] ToJson() => JsonSerializer.SerializeToUtf8Bytes(this, Json.Default.Manifest);
+    internal byte[] ToJson() => JsonSerializer.SerializeToUtf8Bytes(this, ManifestJson.Default.Manifest);
 
-    internal AssetEntry? Find(string address) => _assets.GetValueOrDefault(address);
+    internal AssetEntry? Find(string address) =>
+        _assets.TryGetValue(address, out var at) ? Bundles[at.Home].Assets[at.Index] : null;
+
+    /// <summary>The place of the bundle that holds a listed asset.</summary>
+    internal int HomeOf(AssetEntry asset) => _assets[asset.Address].Home;
 
     internal IEnumerable<AssetEntry> Tagged(IReadOnlyCollection<string> tags) =>
         Bundles.SelectMany(bundle => bundle.Assets).Where(asset => asset.Tags.Any(tags.Contains));
 
     private static PackageException Malformed(string problem) => new($"The manifest is malformed: {problem}");
 
-    private void Add(AssetEntry? asset, int home)
+    private void Add(AssetEntry asset, int home, int index)
     {
-        if (string.IsNullOrWhiteSpace(asset?.Address))
+        if (string.IsNullOrWhiteSpace(asset.Address))
         {
             throw Malformed("an asset has an empty address.");
         }
 
-        if (!_assets.TryAdd(asset.Address, asset))
+        if (!_assets.TryAdd(asset.Address, (home, index)))
         {
             throw Malformed($"the address '{asset.Address}' is repeated.");
         }
@@ -81,14 +84,5 @@ public sealed partial class Manifest
         {
             throw Malformed($"'{asset.Address}' has an empty tag, or needs a bundle that is not listed.");
         }
-
-        asset.Home = home;
     }
-
-    [JsonSourceGenerationOptions(
-        PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true)]
-    [JsonSerializable(typeof(Manifest))]
-    private sealed partial class Json : JsonSerializerContext;
 }
