@@ -36,7 +36,8 @@ internal sealed class DownloadBench : IDisposable
         // Memory comes first, while no earlier download has left buffers or compiled code behind.
         Report.Limit("growth of peak memory, 256 bundles of 2 MiB", bench.Download("Many").Growth, "MiB", goal: 32);
         Report.Limit("growth of peak memory, one bundle of 512 MiB", bench.Download("One").Growth, "MiB", goal: 32);
-        (double ours, double curl) = Medians.Of(Rounds, () => bench.Download("Many").Milliseconds, () => bench.Curl("Many"));
+        (double ours, double curl) =
+            Medians.Of(Rounds, () => bench.Download("Many").Milliseconds, () => bench.Curl("Many"));
         Report.Ratio("512 MiB in 256 bundles, verified and flushed", ours, curl, "ms", goal: 1);
     }
 
@@ -65,8 +66,8 @@ internal sealed class DownloadBench : IDisposable
         }
 
         RunningProgram.Run(Artifacts.ContentTool, [
-            "publish", "--source", Files["source"], "--version", "1", "--key", Files["key.pem"], "--site", Files["site"],
-            "--environment", environment, "--app-version", "1.0.0"]);
+            "publish", "--source", Files["source"], "--version", "1", "--key", Files["key.pem"],
+            "--site", Files["site"], "--environment", environment, "--app-version", "1.0.0"]);
         Directory.Delete(Files["source"], recursive: true);
     }
 
@@ -74,7 +75,8 @@ internal sealed class DownloadBench : IDisposable
     {
         using var manager = new PackageManager(Device.PackagedFolder, Device.PersistentFolder);
         Package package = manager.GetPackage();
-        Finish(package.Initialise(new PackageSettings(PackagePlayMode.Host) { HostAddress = $"{_url}/{FolderOf(environment)}" }));
+        var settings = new PackageSettings(PackagePlayMode.Host) { HostAddress = $"{_url}/{FolderOf(environment)}" };
+        Finish(package.Initialise(settings));
         Finish(package.UpdateManifest("1", save: true, TimeSpan.FromMinutes(1)));
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         long before = _peakMemory = Environment.WorkingSet;

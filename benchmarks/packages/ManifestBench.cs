@@ -39,8 +39,8 @@ internal static class ManifestBench
         for (int place = 0; place < assets / AssetsPerBundle; place++)
         {
             string digest = Digest.Of(Encoding.UTF8.GetBytes($"{place}"));
-            IEnumerable<AssetEntry> entries = Enumerable.Range(0, AssetsPerBundle).Select(i =>
-                new AssetEntry($"Assets/Art/Folder{place:D4}/Picture{i}.png", i == 0 ? ["PRELOAD"] : [], i == 1 ? [0] : []));
+            IEnumerable<AssetEntry> entries = Enumerable.Range(0, AssetsPerBundle).Select(i => new AssetEntry(
+                $"Assets/Art/Folder{place:D4}/Picture{i}.png", i == 0 ? ["PRELOAD"] : [], i == 1 ? [0] : []));
             bundles.Add(new BundleInfo(digest, 1, digest, [.. entries]));
             if (place % 2 == 0)
             {
@@ -50,17 +50,20 @@ internal static class ManifestBench
 
         var signed = SignedManifest.Sign(new Manifest(package, "1", bundles), privateKey);
         files.Write($"app/StreamingAssets/Packages/{PackageFiles.Manifest(package, "1")}", signed.Bytes);
-        files.Write($"app/StreamingAssets/Packages/{PackageFiles.Version(package)}", new VersionFile("1", signed.Digest).ToBytes());
+        files.Write(
+            $"app/StreamingAssets/Packages/{PackageFiles.Version(package)}",
+            new VersionFile("1", signed.Digest).ToBytes());
     }
 
     private static double Read(string name, HeadlessEngine engine, bool collect)
     {
         using var manager = new PackageManager(Device.PackagedFolder, Device.PersistentFolder);
         Package package = manager.GetPackage(name);
+        var settings = new PackageSettings(PackagePlayMode.Host) { HostAddress = "http://localhost" };
         GC.Collect();
 
         var watch = Stopwatch.StartNew();
-        Operation reading = package.Initialise(new PackageSettings(PackagePlayMode.Host) { HostAddress = "http://localhost" });
+        Operation reading = package.Initialise(settings);
         while (!reading.IsDone)
         {
             // Often enough to time a few milliseconds, and seldom enough that the frames' own garbage does not count.

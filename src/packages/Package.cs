@@ -62,7 +62,8 @@ public sealed class Package
     /// <param name="bypassCaches">Adds the time to the address, so that no proxy can answer from memory.</param>
     /// <param name="timeout">For the whole answer of each host.</param>
     public VersionRequest RequestVersion(bool bypassCaches, TimeSpan timeout) =>
-        Start(new VersionRequest(cancellation => RequireSource().RequestVersionAsync(bypassCaches, timeout, cancellation)));
+        Start(new VersionRequest(cancellation =>
+            RequireSource().RequestVersionAsync(bypassCaches, timeout, cancellation)));
 
     /// <summary>Changes to another version. If this fails, the package stays as it was.</summary>
     /// <param name="save">Makes it the version that the next start begins with.</param>

@@ -14,7 +14,8 @@ internal sealed class PackageSource : IDisposable
     private volatile VersionFile? _announced;
     private volatile string? _savedDigest;
 
-    public PackageSource(string name, PackageSettings settings, ShippedFiles shipped, Sandbox sandbox, TimeProvider clock)
+    public PackageSource(
+        string name, PackageSettings settings, ShippedFiles shipped, Sandbox sandbox, TimeProvider clock)
     {
         _name = name;
         _publicKey = shipped.ReadPublicKey();

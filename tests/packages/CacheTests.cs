@@ -50,7 +50,8 @@ public sealed class CacheTests : IDisposable
         Package package = _world.Downloaded();
         using (FileStream planted = File.Create(_world.InSandbox($"bundles/{logic.FileName}")))
         {
-            BundleWriter.Write(planted, logic.Assets, _ => new MemoryStream(new byte[LogicBytes.Length]), BundleFile.DefaultKeyByte);
+            using var malice = new MemoryStream(new byte[LogicBytes.Length]);
+            BundleWriter.Write(planted, logic.Assets, _ => malice, BundleFile.DefaultKeyByte);
         }
 
         _world.Fail(package.Load(Logic), "its index has changed");

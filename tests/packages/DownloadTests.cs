@@ -182,6 +182,8 @@ public sealed class DownloadTests : IDisposable
         _world.Succeed(stalled);
 
         Assert.Equal([0, 0], RangesAsked);
-        Assert.Equal(_manifest.Bundles.Select(bundle => bundle.Sha256).Order(), _world.CachedBundles.Select(Digest.OfFile));
+        Assert.Equal(
+            _manifest.Bundles.Select(bundle => bundle.Sha256).Order(),
+            _world.CachedBundles.Select(Digest.OfFile));
     }
 }

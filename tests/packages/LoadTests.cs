@@ -22,7 +22,8 @@ public sealed class LoadTests : IDisposable
             { "name": "Banner", "rect": {}, "components": [{ "$type": "Image", "Texture": { "$asset": "{{Flag}}" } }] }
             """);
         _world.Files.Write($"source/{Hall}", $$"""
-            [{ "name": "Hall", "components": [{ "$type": "{{typeof(Herald)}}", "Banner": { "$asset": "{{Banner}}" } }] }]
+            [{ "name": "Hall",
+               "components": [{ "$type": "{{typeof(Herald)}}", "Banner": { "$asset": "{{Banner}}" } }] }]
             """);
         _world.Files.Write("source/Assets/Art/Torn.png", "no picture");
         _world.Files.Write("source/tags.json", $$"""{ "PRELOAD": ["{{Hall}}"], "TEXT": ["Assets/Text"] }""");
@@ -52,7 +53,9 @@ public sealed class LoadTests : IDisposable
     public void A_tag_lists_its_assets_and_downloads_all_that_they_refer_to()
     {
         Package package = _world.Updated();
-        Assert.Equal([Hall, Farewell, Greeting], package.DescribeTagged("TEXT", "PRELOAD").Select(asset => asset.Address));
+        Assert.Equal(
+            [Hall, Farewell, Greeting],
+            package.DescribeTagged("TEXT", "PRELOAD").Select(asset => asset.Address));
         Assert.Equal(["TEXT"], package.Describe(Greeting).Tags);
         Assert.NotNull(package.Describe("Assets/Text").Error);
         Assert.Equal(0, _world.Succeed(package.CreateDownloader(Once, "UNKNOWN").Start()).TotalFiles);

@@ -17,7 +17,8 @@ public sealed class PublishTests : IDisposable
     {
         string key = _world.Files["keys/dev.pem"], site = _world.Files["site"];
         RunningProgram.Run(Tool, ["keygen", "--out", key]);
-        Assert.Contains("exists", Assert.Throws<TourException>(() => RunningProgram.Run(Tool, ["keygen", "--out", key])).Message);
+        var refusal = Assert.Throws<TourException>(() => RunningProgram.Run(Tool, ["keygen", "--out", key]));
+        Assert.Contains("exists", refusal.Message);
         Assert.True(OperatingSystem.IsWindows() || !File.GetUnixFileMode(key).HasFlag(UnixFileMode.OtherRead));
         _world.Files.Write("app/StreamingAssets/Packages/public-key.pem", File.ReadAllText($"{key}.pub"));
         string[] publish = ["publish", "--source", _world.Files["source"], "--key", key, "--key-byte", "7"];
@@ -70,7 +71,8 @@ public sealed class PublishTests : IDisposable
     [InlineData("tags.json", """{ "PRELOAD": ["Assets/Tex"] }""", "1", "the tag 'PRELOAD' to 'Assets/Tex'")]
     [InlineData("tags.json", """{ "PRELOAD": 1 }""", "1", "tags.json must map")]
     [InlineData("tags.json", "{}", "../1", "is not a version")]
-    public void An_unsound_release_is_refused_and_nothing_is_written(string file, string text, string version, string expected)
+    public void An_unsound_release_is_refused_and_nothing_is_written(
+        string file, string text, string version, string expected)
     {
         _world.Files.Write($"source/{file}", text);
 

@@ -23,7 +23,7 @@ public sealed class UpdateTests : IDisposable
         Package package = _world.Downloaded();
 
         Assert.Equal("Hello", _world.Text(package, Greeting).Text);
-        Assert.Equal(["DefaultPackage.version"], _world.Server.Requests.Skip(asked).Select(request => request.FileName));
+        Assert.Equal("DefaultPackage.version", Assert.Single(_world.Server.Requests.Skip(asked)).FileName);
     }
 
     [Fact]
@@ -121,7 +121,8 @@ public sealed class UpdateTests : IDisposable
     [InlineData("DefaultPackage", "1.1.0", true, "not signed with this game's key")]
     [InlineData("DefaultPackage", "1.0.9", false, "is for DefaultPackage 1.0.9, and not for DefaultPackage 1.1.0")]
     [InlineData("Extras", "1.1.0", false, "is for Extras 1.1.0")]
-    public void A_manifest_that_is_forged_or_is_another_is_refused(string name, string version, bool isForged, string expected)
+    public void A_manifest_that_is_forged_or_is_another_is_refused(
+        string name, string version, bool isForged, string expected)
     {
         _world.Publish(new Release(version) { Package = name }, isForged ? SigningKeys.Generate().PrivateKey : null);
         File.Move(_world.OnSite($"{name}.{version}.manifest"), _world.OnSite(ManifestFile));

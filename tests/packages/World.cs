@@ -1,6 +1,6 @@
 namespace Quillmarch.Packages.Tests;
 
-/// <summary>A small source folder, a site with its server, and a player's machine on which the game can be started.</summary>
+/// <summary>A small source folder, a site with its server, and a player's machine to start the game on.</summary>
 internal sealed class World : IDisposable
 {
     public const string Logic = "Assets/Code/Logic.bytes";

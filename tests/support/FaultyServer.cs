@@ -120,7 +120,8 @@ public sealed class FaultyServer : IDisposable
             body[body.Length / 2] ^= 0x80;
         }
 
-        string range = status == 206 ? $"Content-Range: bytes {from}-{from + body.Length - 1}/{from + body.Length}\r\n" : "";
+        int end = from + body.Length;
+        string range = status == 206 ? $"Content-Range: bytes {from}-{end - 1}/{end}\r\n" : "";
         string length = fault == Fault.Endless ? "" : $"Content-Length: {body.Length}\r\n";
         await SendAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {status} \r\nConnection: close\r\n{range}{length}\r\n"));
         for (int quarter = 0; quarter < 4 && (fault, quarter) != (Fault.CutShort, 2); quarter++)

@@ -4,7 +4,7 @@ namespace Quillmarch.ContentTool;
 
 internal static class KeyFiles
 {
-    /// <summary>Writes a new private key, for its owner's eyes only, and gives the path of the public one beside it.</summary>
+    /// <summary>Writes a new private key, for its owner's eyes only, and gives the path of its public key.</summary>
     public static string Generate(string path)
     {
         if (File.Exists(path))

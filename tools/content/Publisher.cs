@@ -7,7 +7,7 @@ public static class Publisher
     /// Writes the bundles, then the manifest, then the version file, each whole or not at all. So the site is sound
     /// at every moment, and the files of earlier releases stay for the players who are still fetching them.
     /// </summary>
-    /// <exception cref="PackageException">The release, the key or the source is unsound. Nothing has been written.</exception>
+    /// <exception cref="PackageException">The release, the key or the source is unsound.</exception>
     public static Manifest Publish(string source, Release release, string privateKey, string site)
     {
         release.Check();

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Quillmarch.ContentTool;
 
-/// <summary>A package before it is published: the files below "Assets", and their tags in "tags.json" beside it.</summary>
+/// <summary>An unpublished package: the files below "Assets", and their tags in "tags.json" beside it.</summary>
 internal sealed class SourceFolder(string root)
 {
     private const string AssetFolder = "Assets";
@@ -85,8 +85,8 @@ internal sealed class SourceFolder(string root)
             foreach (string? place in places ?? [])
             {
                 string folder = $"{place?.TrimEnd('/')}/";
-                string[] matches =
-                    Array.FindAll(addresses, each => each == place || each.StartsWith(folder, StringComparison.Ordinal));
+                string[] matches = Array.FindAll(
+                    addresses, each => each == place || each.StartsWith(folder, StringComparison.Ordinal));
                 if (tag.Length == 0 || matches.Length == 0)
                 {
                     throw new PackageException($"{TagFile}: cannot give the tag '{tag}' to '{place}'.");
@@ -115,7 +115,8 @@ internal sealed class SourceFolder(string root)
         }
         catch (JsonException failure)
         {
-            throw new PackageException($"{TagFile} must map each tag to a list of addresses. {failure.Message}", failure);
+            throw new PackageException(
+                $"{TagFile} must map each tag to a list of addresses. {failure.Message}", failure);
         }
     }
 }

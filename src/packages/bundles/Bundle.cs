@@ -1,6 +1,6 @@
 namespace Quillmarch.Packages;
 
-/// <summary>One bundle of a package on this machine: where it lies, or how far its download has come. Any thread.</summary>
+/// <summary>One bundle on this machine: where it lies, or how far its download has come. Any thread.</summary>
 internal sealed class Bundle(BundleInfo info, PackageSource source)
 {
     private readonly SemaphoreSlim _fetching = new(1);
@@ -121,8 +121,8 @@ internal sealed class Bundle(BundleInfo info, PackageSource source)
 
     private async Task DownloadAsync(DownloadLimits limits, Action? arrived, CancellationToken cancellation)
     {
-        ContentServer server = source.Server
-            ?? throw new PackageException($"The application's {info.FileName} is missing or damaged. Install the game again.");
+        ContentServer server = source.Server ?? throw new PackageException(
+            $"The application's {info.FileName} is missing or damaged. Install the game again.");
         using PendingBundle pending = _pending = source.Sandbox.BeginWrite(info);
         await server.FillAsync(pending, limits, cancellation);
 

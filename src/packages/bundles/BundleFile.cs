@@ -51,7 +51,7 @@ public sealed class BundleFile
 
     internal string IndexSha256 { get; }
 
-    /// <summary>Null when the bundle has no such asset. This is what an <see cref="AssetLibrary"/> reads with.</summary>
+    /// <summary>Null when the bundle has no such asset. An <see cref="AssetLibrary"/> can read with this.</summary>
     /// <exception cref="PackageException">The asset's bytes are not those that the index promises.</exception>
     public AssetFile? Read(string address)
     {
@@ -62,7 +62,9 @@ public sealed class BundleFile
 
         using FileStream file = OpenFile();
         byte[] bytes = ReadAt(file, entry.Position, entry.Length);
-        return Digest.Of(bytes) == entry.Sha256 ? new AssetFile(address, bytes) : throw Damaged($"'{address}' has changed");
+        return Digest.Of(bytes) == entry.Sha256
+            ? new AssetFile(address, bytes)
+            : throw Damaged($"'{address}' has changed");
     }
 
     /// <summary>Doing it twice gives the bytes back.</summary>
@@ -80,7 +82,8 @@ public sealed class BundleFile
         }
     }
 
-    internal PackageException Damaged(string problem) => new($"{System.IO.Path.GetFileName(Path)} is damaged: {problem}.");
+    internal PackageException Damaged(string problem) =>
+        new($"{System.IO.Path.GetFileName(Path)} is damaged: {problem}.");
 
     /// <summary>Gives the position at which the last asset ends.</summary>
     private long ReadIndex(byte[] index, long position)

@@ -3,12 +3,13 @@ using System.Security.Cryptography;
 
 namespace Quillmarch.Packages;
 
-/// <summary>Writes what <see cref="BundleFile"/> reads. The same assets in the same order give the same bytes.</summary>
+/// <summary>Writes what <see cref="BundleFile"/> reads. The same list of assets gives the same bytes.</summary>
 public static class BundleWriter
 {
     /// <param name="open">Gives the content of the asset at an address. None is held in memory whole.</param>
     /// <exception cref="PackageException">An asset, or the number of assets, is too large to be read back.</exception>
-    public static BundleInfo Write(Stream output, IReadOnlyList<AssetEntry> assets, Func<string, Stream> open, byte keyByte)
+    public static BundleInfo Write(
+        Stream output, IReadOnlyList<AssetEntry> assets, Func<string, Stream> open, byte keyByte)
     {
         using IncrementalHash fileHash = Digest.Begin(), assetHash = Digest.Begin();
         using var index = new MemoryStream();

@@ -25,7 +25,8 @@ internal sealed class PendingBundle : IDisposable
     public long Length => Volatile.Read(ref _length);
 
     /// <summary>Whether all of the bundle is there, with the right digest.</summary>
-    public bool IsVerified => Length == Bundle.Size && Convert.ToHexStringLower(_hash.GetCurrentHash()) == Bundle.Sha256;
+    public bool IsVerified =>
+        Length == Bundle.Size && Convert.ToHexStringLower(_hash.GetCurrentHash()) == Bundle.Sha256;
 
     /// <summary>Takes in what an earlier download left. What cannot be the bundle's beginning is thrown away.</summary>
     public void Resume(Span<byte> buffer)

@@ -33,7 +33,12 @@ internal sealed class ContentServer : IDisposable
 
     /// <summary>Fetches a small file whole. A host whose file <paramref name="accept"/> refuses has failed.</summary>
     public async Task<T> GetAsync<T>(
-        string fileName, string query, int maxBytes, Func<byte[], T> accept, TimeSpan timeout, CancellationToken cancellation)
+        string fileName,
+        string query,
+        int maxBytes,
+        Func<byte[], T> accept,
+        TimeSpan timeout,
+        CancellationToken cancellation)
     {
         T? accepted = default;
         await AskInTurnAsync(fileName, query, retries: 0, GetFromAsync, cancellation);
@@ -129,9 +134,10 @@ internal sealed class ContentServer : IDisposable
 
     private static PackageException TooLong(long maxBytes) => new($"The server sent more than {maxBytes} bytes.");
 
-    private static Uri FolderAt(string? address) => WebRequest.TryParseAddress($"{address?.TrimEnd('/')}/", out Uri? url)
-        ? url
-        : throw new PackageException($"The content server's address, '{address}', is not a web address.");
+    private static Uri FolderAt(string? address) =>
+        WebRequest.TryParseAddress($"{address?.TrimEnd('/')}/", out Uri? url)
+            ? url
+            : throw new PackageException($"The content server's address, '{address}', is not a web address.");
 
     private async Task AskInTurnAsync(
         string fileName, string query, int retries, Func<Uri, Task> ask, CancellationToken cancellation)

@@ -71,7 +71,8 @@ public sealed class Downloader : BackgroundOperation
         FilesDone = _bundles.Count(static bundle => bundle.IsPresent);
         BytesDone = Math.Max(BytesDone, _bundles.Sum(static bundle => bundle.BytesPresent));
         Progress = TotalBytes == 0 ? 1 : (float)((double)BytesDone / TotalBytes);
-        Guard.Run(this, static it => it.ProgressCallback?.Invoke(it.TotalFiles, it.FilesDone, it.TotalBytes, it.BytesDone));
+        Guard.Run(this, static it =>
+            it.ProgressCallback?.Invoke(it.TotalFiles, it.FilesDone, it.TotalBytes, it.BytesDone));
     }
 
     private protected override void OnEnded()

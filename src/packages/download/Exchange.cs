@@ -31,7 +31,7 @@ internal sealed class Exchange : IDisposable
     /// <summary>How long the answer says that it is.</summary>
     public long? PromisedLength => _response?.Content.Headers.ContentLength;
 
-    /// <summary>Asks for the file from a position on, and gives the position at which the answer really begins.</summary>
+    /// <summary>Asks for the file from a position on, and gives the one at which the answer really begins.</summary>
     /// <returns>Null when the server will not serve that range.</returns>
     public async Task<long?> SendAsync(long from = 0)
     {
@@ -50,7 +50,8 @@ internal sealed class Exchange : IDisposable
         return _response.StatusCode switch
         {
             HttpStatusCode.OK => 0,
-            HttpStatusCode.PartialContent when from > 0 => _response.Content.Headers.ContentRange?.From == from ? from : null,
+            HttpStatusCode.PartialContent when from > 0 =>
+                _response.Content.Headers.ContentRange?.From == from ? from : null,
             HttpStatusCode.RequestedRangeNotSatisfiable when from > 0 => null,
             var status => throw new PackageException($"The server answered {(int)status}."),
         };
@@ -81,5 +82,7 @@ internal sealed class Exchange : IDisposable
     private Exception Explain(Exception failure) =>
         _cancellation.IsCancellationRequested ? new OperationCanceledException(_cancellation)
         : _deadline.IsCancellationRequested ? new PackageException($"It timed out after {_timeout.TotalSeconds:0.#} s.")
+        : failure is HttpRequestException { HttpRequestError: HttpRequestError.InvalidResponse }
+            ? new PackageException("The answer is not valid HTTP.", failure)
         : new PackageException($"The connection failed: {failure.GetBaseException().Message}", failure);
 }

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Quillmarch.Packages;
 
 /// <summary>What a manifest says of one asset.</summary>
-/// <param name="Needs">The places in the manifest of the other bundles that loading it reads, however indirectly.</param>
+/// <param name="Needs">The places in the manifest of the other bundles that loading it reads.</param>
 [JsonConverter(typeof(Converter))]
 public readonly record struct AssetEntry(string Address, string[] Tags, int[] Needs)
 {

@@ -29,7 +29,8 @@ public sealed class SignedManifest
     {
         byte[] json = manifest.ToJson();
         byte[] hash = SHA256.HashData(json);
-        byte[] bytes = [.. Encoding.ASCII.GetBytes(Convert.ToBase64String(SigningKeys.Sign(hash, privateKey))), (byte)'\n', .. json];
+        string signature = Convert.ToBase64String(SigningKeys.Sign(hash, privateKey));
+        byte[] bytes = [.. Encoding.ASCII.GetBytes($"{signature}\n"), .. json];
         return bytes.Length <= MaxBytes
             ? new SignedManifest(manifest, bytes, hash)
             : throw new PackageException($"The manifest is larger than {MaxBytes} bytes. Split the package.");
@@ -54,7 +55,8 @@ public sealed class SignedManifest
         if (manifest.Package != package || manifest.Version != (version ?? manifest.Version))
         {
             string asked = version is null ? package : $"{package} {version}";
-            throw new PackageException($"The manifest is for {manifest.Package} {manifest.Version}, and not for {asked}.");
+            throw new PackageException(
+                $"The manifest is for {manifest.Package} {manifest.Version}, and not for {asked}.");
         }
 
         return new SignedManifest(manifest, bytes, hash);

@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Quillmarch.Packages;
 
-/// <summary>Two lines that announce a release. Nobody has signed them, so they decide only what is asked for next.</summary>
+/// <summary>Two lines that announce a release. They are unsigned, so they decide only what is asked for next.</summary>
 /// <param name="ManifestDigest">Changes when the same version is published anew with other content.</param>
 public sealed record VersionFile(string Version, string ManifestDigest)
 {
@@ -10,7 +10,8 @@ public sealed record VersionFile(string Version, string ManifestDigest)
 
     /// <exception cref="PackageException">It is no version file. The message repeats nothing of it.</exception>
     public static VersionFile Parse(byte[] bytes) =>
-        Encoding.UTF8.GetString(bytes).Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries) is [var version, var digest]
+        Encoding.UTF8.GetString(bytes).Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries)
+            is [var version, var digest]
         && PackageFiles.IsPlain(version)
         && Digest.IsValid(digest)
             ? new VersionFile(version, digest)

@@ -44,16 +44,20 @@ public sealed class AssetHandle : BackgroundOperation
 
     private protected override async Task<Action?> WorkAsync(CancellationToken cancellation)
     {
-        string address = Description.Error is null ? Description.Address : throw new PackageException(Description.Error);
+        if (Description.Error is not null)
+        {
+            throw new PackageException(Description.Error);
+        }
 
         // Each bundle gets one chance to turn out gone.
         for (int chances = _needed.Length; ; chances--)
         {
-            await Task.WhenAll(_needed.Where(each => !each.IsPresent).Select(each => each.FetchOnDemandAsync(cancellation)));
+            await Task.WhenAll(
+                _needed.Where(each => !each.IsPresent).Select(each => each.FetchOnDemandAsync(cancellation)));
             cancellation.ThrowIfCancellationRequested();
             try
             {
-                Func<Asset?> finish = _library!.Prepare(address);
+                Func<Asset?> finish = _library!.Prepare(Description.Address);
                 return () => Hold(finish());
             }
             catch (BundleGoneException) when (chances > 0)

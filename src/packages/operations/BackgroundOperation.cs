@@ -31,7 +31,7 @@ public abstract class BackgroundOperation : Operation
         _abort.CancelAsync().Forget();
     }
 
-    /// <summary>Gives the last step, if there is one. It must not wait for the main thread, which may be blocked on it.</summary>
+    /// <summary>Gives the last step, if any. It must not wait for the main thread, which may be blocked.</summary>
     private protected abstract Task<Action?> WorkAsync(CancellationToken cancellation);
 
     private protected virtual void Report()

@@ -70,7 +70,7 @@ public abstract class Operation
 
     protected abstract void OnStart();
 
-    /// <summary>Runs in each later frame that has time for it, until it calls <see cref="Succeed"/> or <see cref="Fail"/>.</summary>
+    /// <summary>Runs in each later frame that has time for it, until the operation succeeds or fails.</summary>
     protected abstract void OnUpdate();
 
     protected virtual void OnAbort()
