@@ -84,6 +84,17 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_another_copy_has_made_but_not_yet_locked_is_left_to_it()
+    {
+        string fresh = _world.InSandbox($"partial/{_logic.Sha256}.fresh.partial");
+        _world.Files.Write(fresh, "");
+
+        _world.Downloaded();
+
+        Assert.Equal([fresh], _world.FilesBelow("data", "*.partial"));
+    }
+
+    [Fact]
     public void A_stalled_download_reports_in_every_frame_until_it_times_out()
     {
         var clock = new FakeTimeProvider();
@@ -152,16 +163,15 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
-    public void A_full_disk_and_an_abort_both_reach_the_error_callback()
+    public void A_disk_that_refuses_and_an_abort_both_reach_the_error_callback()
     {
         Package package = _world.Updated();
-        Directory.CreateDirectory(_world.InSandbox("partial"));
-        File.CreateSymbolicLink(_world.InSandbox($"partial/{_logic.Sha256}.full.partial"), "/dev/full");
+        _world.Files.Write(_world.InSandbox("partial"), "a file where the folder should be");
         List<string> failed = [];
-        Downloader full = package.CreateDownloader(OneByOne), aborted = package.CreateDownloader(OneByOne);
-        full.ErrorCallback = aborted.ErrorCallback = (file, _) => failed.Add(file);
+        Downloader refused = package.CreateDownloader(OneByOne), aborted = package.CreateDownloader(OneByOne);
+        refused.ErrorCallback = aborted.ErrorCallback = (file, _) => failed.Add(file);
 
-        _world.Fail(full.Start(), "Is the disk full");
+        _world.Fail(refused.Start(), "Is the disk full, or the folder read-only?");
         aborted.Start().Abort();
         _world.Fail(aborted, "aborted");
 

@@ -109,7 +109,9 @@ internal sealed class Bundle(BundleInfo info, PackageSource source)
         {
             File.Delete(path);
             _path = null;
-            throw new PackageException($"{damage.Message} It has been dropped, and will be downloaded again.", damage);
+            throw damage is PackageException
+                ? new PackageException($"{damage.Message} It has been dropped, and will be downloaded again.", damage)
+                : new BundleGoneException(info.FileName, damage);
         }
     }
 

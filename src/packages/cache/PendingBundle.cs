@@ -65,14 +65,14 @@ internal sealed class PendingBundle : IDisposable
         }
 
         _file.Flush(flushToDisk: true);
-        _file.Dispose();
         try
         {
+            // Moved while it is still locked, or it could be taken for abandoned.
             File.Move(_file.Name, path, overwrite: true);
         }
-        catch (IOException) when (VerifyLevel.High.Accepts(path, Bundle))
+        catch (IOException) when (VerifyLevel.Middle.Accepts(path, Bundle))
         {
-            // Another copy of the game got there first, perhaps with this very file once it was unlocked.
+            // Another copy of the game got there first, and has cleared this file away as unused.
         }
     }
 
@@ -81,10 +81,15 @@ internal sealed class PendingBundle : IDisposable
     {
         _file.Dispose();
         _hash.Dispose();
+        if (new FileInfo(_file.Name) is { Exists: true, Length: 0 } useless)
+        {
+            useless.Delete();
+        }
     }
 
-    private static FileStream Open(string path, FileMode mode) =>
-        new(path, mode, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+    /// <summary>Locks the file, and lets it be moved. Only Windows needs telling the second.</summary>
+    private static FileStream Open(string path, FileMode mode) => new(
+        path, mode, FileAccess.ReadWrite, OperatingSystem.IsWindows() ? FileShare.Delete : FileShare.None, 0);
 
     private FileStream? TakeOverAbandoned(string folder)
     {
@@ -92,7 +97,16 @@ internal sealed class PendingBundle : IDisposable
         {
             try
             {
-                return Open(path, FileMode.Open);
+                // An empty one may be so new that its writer has yet to lock it.
+                FileStream? file = new FileInfo(path).Length > 0 ? Open(path, FileMode.Open) : null;
+
+                // Between the opening and the locking, its writer may have committed it.
+                if (file is not null && File.Exists(path))
+                {
+                    return file;
+                }
+
+                file?.Dispose();
             }
             catch (Exception failure) when (PackageException.IsExpected(failure))
             {
