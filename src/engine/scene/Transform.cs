@@ -58,8 +58,6 @@ public class Transform : Component
     /// <summary>Whether it hangs directly in the scene. A tree that is still being built has no parent either.</summary>
     internal bool IsRoot => Parent is null && _siblings is not null;
 
-    public Vector3 ToWorld(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorld);
-
     /// <summary>Gives the origin when a scale of zero leaves no answer.</summary>
     public Vector3 ToLocal(Vector3 worldPoint) =>
         Matrix4x4.Invert(LocalToWorld, out Matrix4x4 inverse) ? Vector3.Transform(worldPoint, inverse) : default;
