@@ -10,6 +10,7 @@ public sealed record AssetFile(string Path, byte[] Bytes)
         (".template.json", typeof(Template)),
         (".scene.json", typeof(SceneAsset)),
         (".settings.json", typeof(SettingsAsset)),
+        (".animation.json", typeof(AnimatorController)),
         (".png", typeof(Texture)),
         (".jpg", typeof(Texture)),
         (".wav", typeof(Sound)),
