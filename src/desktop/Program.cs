@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Quillmarch.Launcher;
+using Quillmarch.Scene;
 
 namespace Quillmarch.Desktop;
 
@@ -15,6 +16,7 @@ internal static class Program
 
         // .NET loads an assembly on first use, and stored data can name only the types of those that are loaded.
         RuntimeHelpers.RunModuleConstructor(typeof(FirstScreen).Module.ModuleHandle);
+        RuntimeHelpers.RunModuleConstructor(typeof(AutoFrameMonitor).Module.ModuleHandle);
         try
         {
             using var host = new DesktopHost();

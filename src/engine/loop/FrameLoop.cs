@@ -84,6 +84,8 @@ public sealed class FrameLoop : IDisposable
 
     internal CultureInfo TextLanguage { get; set; } = CultureInfo.CurrentUICulture;
 
+    internal bool IsProfiling { get; set; }
+
     /// <summary>Runs frames until the game or the player quits.</summary>
     public void Run()
     {
