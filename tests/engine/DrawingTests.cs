@@ -70,6 +70,7 @@ public class DrawingTests
     [InlineData("plain", "#ff0000 #ff0000 #00ff00 #0000ff #0000ff")]
     [InlineData("sliced", "#ff0000 #00ff00 #00ff00 #00ff00 #0000ff")]
     [InlineData("filled", "#ff0000 #ff0000 #00ff00 #000000 #000000")]
+    [InlineData("sliced and filled", "#ff0000 #00ff00 #0000ff #000000 #000000")]
     [InlineData("undistorted", "#00ff00 #00ff00 #00ff00 #00ff00 #00ff00")]
     [InlineData("tinted", "#ff0000 #ff0000 #000000 #000080 #000080")]
     [InlineData("destroyed", "#ffffff #ffffff #ffffff #ffffff #ffffff")]
@@ -79,8 +80,8 @@ public class DrawingTests
         var stage = new Stage(engine);
         Image image = stage.Add<Image>(Square);
         image.Texture = MakeTexture(30, 6, (x, _) => x < 10 ? Red : x < 20 ? Lime : Blue);
-        image.Border = style == "sliced" ? new Edges(10, 0, 10, 0) : default;
-        image.Fill = style == "filled" ? 0.6f : 1;
+        image.Border = style.Contains("sliced") ? new Edges(10, 0, 10, 0) : default;
+        image.Fill = style.Contains("filled") ? 0.55f : 1;
         image.KeepProportions = style == "undistorted";
         image.Color = style == "tinted" ? new Color(1, 0, 0.5f) : Color.White;
         if (style == "destroyed")

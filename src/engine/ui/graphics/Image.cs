@@ -14,7 +14,7 @@ public sealed class Image : Graphic
     [Stored]
     public bool KeepProportions { get; set; }
 
-    /// <summary>The share that shows, from the left or from the bottom.</summary>
+    /// <summary>The share that shows, from the left or from the bottom. A sliced picture keeps both its ends.</summary>
     [Stored]
     public float Fill { get; set => field = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1); } = 1;
 
@@ -28,9 +28,10 @@ public sealed class Image : Graphic
             return;
         }
 
+        Rect filled = area with { Size = area.Size * Vector2.One.With(FillAxis, Fill) };
         if (Fill < 1)
         {
-            painter.Clip(area with { Size = area.Size * Vector2.One.With(FillAxis, Fill) });
+            painter.Clip(filled);
         }
 
         if (Texture is not { IsAlive: true } texture)
@@ -39,7 +40,7 @@ public sealed class Image : Graphic
         }
         else if (Border != default)
         {
-            painter.DrawSliced(texture, Border, area, Color, Highlight);
+            painter.DrawSliced(texture, Border, filled, Color, Highlight);
         }
         else
         {
