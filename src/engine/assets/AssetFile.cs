@@ -11,6 +11,8 @@ public sealed record AssetFile(string Path, byte[] Bytes)
         (".scene.json", typeof(SceneAsset)),
         (".settings.json", typeof(SettingsAsset)),
         (".animation.json", typeof(AnimatorController)),
+        (".material.json", typeof(Material)),
+        (".sequence.json", typeof(Sequence)),
         (".png", typeof(Texture)),
         (".jpg", typeof(Texture)),
         (".wav", typeof(Sound)),

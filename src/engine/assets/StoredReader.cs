@@ -24,6 +24,8 @@ internal sealed class StoredReader(ReferenceResolver? references)
         {
             case Shape.Value:
                 return StoredValues.Read(json, type, place);
+            case Shape.Reference when references is not null && type.IsSubclassOf(typeof(SubAsset)):
+                return ReadSubAsset(json, type, place);
             case Shape.Reference:
                 return references is null ? existing : references.Resolve(json, type, place);
             case Shape.List:
@@ -73,6 +75,14 @@ internal sealed class StoredReader(ReferenceResolver? references)
         {
             place.Attempt(hooks.AfterLoad);
         }
+    }
+
+    private object ReadSubAsset(JsonElement json, Type expected, Place place)
+    {
+        Type type = StoredTypes.Resolve(json.RequiredTextOf(StoredJson.TypeKey, place), expected, place);
+        object made = place.Attempt(() => StoredTypes.MakeRecord(type));
+        Fill(json, made, place);
+        return made;
     }
 
     private object ReadList(JsonElement json, Type type, Place place)

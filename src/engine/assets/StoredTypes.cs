@@ -79,7 +79,7 @@ internal static class StoredTypes
         foreach (Type candidate in isPlain ? Named(name).OfType<Type>() : [])
         {
             exists = true;
-            if (candidate.IsSubclassOf(expected) && !candidate.IsAbstract)
+            if (candidate.IsAssignableTo(expected) && !candidate.IsAbstract)
             {
                 return candidate;
             }

@@ -12,6 +12,9 @@ public static class Input
     /// <summary>The fingers on the screen, oldest first. A lifted finger stays for the frame in which it left.</summary>
     public static IReadOnlyList<Touch> Touches => State.Touches;
 
+    /// <summary>The "Horizontal" axis: -1 while the left arrow is held, 1 for the right, and 0 for both or neither.</summary>
+    public static float Horizontal => (IsDown(Key.Right) ? 1 : 0) - (IsDown(Key.Left) ? 1 : 0);
+
     private static InputState State => FrameLoop.Current.Input;
 
     /// <summary>Whether the key was pressed in this frame, even if it is up again already.</summary>

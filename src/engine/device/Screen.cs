@@ -30,6 +30,8 @@ public static class Screen
         set => FrameLoop.Current.Quality = value;
     }
 
+    internal static Rect Area => new(Vector2.Zero, Size);
+
     private static IHost Host => FrameLoop.Current.Host;
 }
 

@@ -1,6 +1,9 @@
 namespace Quillmarch.Engine;
 
-/// <summary>Draws, over the whole screen, the canvases whose layer it sees. Without a camera nothing is drawn.</summary>
+/// <summary>
+/// Draws, over the whole screen, the layers that it sees: first the quads and trails, looking along its object's Z axis,
+/// and then the canvases. Without a camera nothing is drawn.
+/// </summary>
 public sealed class Camera : ScriptComponent
 {
     /// <summary>A camera of a higher order draws later, on top.</summary>
@@ -13,4 +16,8 @@ public sealed class Camera : ScriptComponent
     /// <summary>Laid over the whole screen before the camera draws anything else.</summary>
     [Stored]
     public Color Background { get; set; } = Color.Clear;
+
+    /// <summary>Degrees from the bottom of the screen to its top.</summary>
+    [Stored]
+    public float FieldOfView { get; set; } = 60;
 }

@@ -11,6 +11,8 @@ internal sealed class Painter : IDisposable
 
     private readonly SKPaint _shapes = new() { IsAntialias = true };
     private readonly SKPaint _pictures = new();
+    private readonly SKPaint _stencils = new() { BlendMode = SKBlendMode.DstIn };
+    private readonly SKPathBuilder _outline = new();
     private readonly Dictionary<(uint Multiply, uint Add), SKColorFilter> _tints = [];
     private PixelBuffer _target;
     private SKSurface? _surface;
@@ -50,8 +52,9 @@ internal sealed class Painter : IDisposable
         _canvas.ClipRect(ToSkia(screenClip));
 
         // Skia's Y points down, in the local space and on the screen alike, so it is mirrored on both sides.
-        _canvas.Concat(new SKMatrix(
-            toScreen.M11, -toScreen.M21, toScreen.M41, -toScreen.M12, toScreen.M22, -toScreen.M42, 0, 0, 1));
+        // Dividing by the depth spares whatever squarely faces a camera the slow drawing in perspective.
+        Matrix4x4 m = toScreen * (1 / toScreen.M44);
+        _canvas.Concat(new SKMatrix(m.M11, -m.M21, m.M41, -m.M12, m.M22, -m.M42, m.M14, -m.M24, 1));
     }
 
     public void Clip(Rect area) => _canvas.ClipRect(ToSkia(area));
@@ -66,13 +69,39 @@ internal sealed class Painter : IDisposable
     public void DrawDot(Vector2 centre, float radius, Color color) =>
         _canvas.DrawCircle(centre.X, -centre.Y, radius, Shapes(color));
 
-    /// <param name="part">The part of the texture to show, in fractions from its lower left.</param>
-    public void DrawTexture(Texture texture, Rect part, Rect area, Color tint, float highlight)
+    public void DrawPolygon(ReadOnlySpan<Vector2> corners, Color color)
     {
-        Vector2 size = texture.Size;
-        var source = SKRect.Create(
-            part.Min.X * size.X, (1 - part.Max.Y) * size.Y, part.Width * size.X, part.Height * size.Y);
-        _canvas.DrawImage(texture.Image, source, ToSkia(area), Smooth, Pictures(tint, highlight));
+        if (corners.Length < 3)
+        {
+            return;
+        }
+
+        _outline.MoveTo(corners[0].X, -corners[0].Y);
+        foreach (Vector2 corner in corners[1..])
+        {
+            _outline.LineTo(corner.X, -corner.Y);
+        }
+
+        using SKPath polygon = _outline.Detach();
+        _canvas.DrawPath(polygon, Shapes(color));
+    }
+
+    /// <param name="part">The part of the texture to show, in fractions from its lower left.</param>
+    public void DrawTexture(Texture texture, Rect part, Rect area, Color tint, float highlight) =>
+        _canvas.DrawImage(texture.Image, PixelsOf(texture, part), ToSkia(area), Smooth, Pictures(tint, highlight));
+
+    /// <summary>Holds back what is drawn in an area, until <see cref="EndStencilled"/>.</summary>
+    public void BeginStencilled(Rect area)
+    {
+        Clip(area);
+        _canvas.SaveLayer();
+    }
+
+    /// <summary>Lets through what was held back, as far as the stencil is opaque.</summary>
+    public void EndStencilled(Texture stencil, Rect part, Rect area)
+    {
+        _canvas.DrawImage(stencil.Image, PixelsOf(stencil, part), ToSkia(area), Smooth, _stencils);
+        _canvas.Restore();
     }
 
     /// <summary>Stretches the middle of a texture and leaves its corners their size.</summary>
@@ -104,6 +133,14 @@ internal sealed class Painter : IDisposable
         _surface?.Dispose();
         _shapes.Dispose();
         _pictures.Dispose();
+        _stencils.Dispose();
+        _outline.Dispose();
+    }
+
+    private static SKRect PixelsOf(Texture texture, Rect part)
+    {
+        Vector2 size = texture.Size;
+        return SKRect.Create(part.Min.X * size.X, (1 - part.Max.Y) * size.Y, part.Width * size.X, part.Height * size.Y);
     }
 
     private static SKRect ToSkia(Rect area) => new(area.Min.X, -area.Max.Y, area.Max.X, -area.Min.Y);

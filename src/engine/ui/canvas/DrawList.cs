@@ -5,8 +5,8 @@ internal sealed class DrawList(SceneGraph scene)
 {
     private readonly List<Sorted<Camera>> _cameras = [];
     private readonly List<Sorted<Item>> _items = [];
-
-    private static Rect ScreenRect => new(Vector2.Zero, Screen.Size);
+    private readonly List<ScriptComponent> _world = [];
+    private readonly List<Sorted<IWorldDrawable>> _farthestFirst = [];
 
     public void Draw(Painter painter)
     {
@@ -14,6 +14,7 @@ internal sealed class DrawList(SceneGraph scene)
         foreach ((_, _, Camera camera) in _cameras)
         {
             painter.FillScreen(camera.Background);
+            DrawWorld(painter, camera);
             foreach ((_, _, (ScriptComponent drawable, Context context)) in _items)
             {
                 if (camera.Sees.Contains(context.Layer) && context.Opacity > 0)
@@ -48,11 +49,31 @@ internal sealed class DrawList(SceneGraph scene)
         return null;
     }
 
+    private void DrawWorld(Painter painter, Camera camera)
+    {
+        var view = new View(camera);
+        _farthestFirst.Clear();
+        foreach (ScriptComponent each in _world)
+        {
+            if (camera.Sees.Contains(each.SceneObject.Layer))
+            {
+                _farthestFirst.Add(new(-view.DepthOf(each.Transform.Position), _farthestFirst.Count, (IWorldDrawable)each));
+            }
+        }
+
+        _farthestFirst.Sort();
+        foreach ((_, _, IWorldDrawable drawable) in _farthestFirst)
+        {
+            Guard.Run((drawable, painter, view), static each => each.drawable.Draw(each.painter, each.view));
+        }
+    }
+
     private void Collect()
     {
+        _world.Clear();
         _cameras.Clear();
         _items.Clear();
-        var outside = new Context(IsOnCanvas: false, 0, 0, ScreenRect, Opacity: 1, HasRaycaster: false, StopsPointer: true);
+        var outside = new Context(IsOnCanvas: false, 0, 0, Screen.Area, Opacity: 1, HasRaycaster: false, StopsPointer: true);
         foreach (Transform root in scene.Roots)
         {
             Visit(root.SceneObject, outside);
@@ -84,6 +105,10 @@ internal sealed class DrawList(SceneGraph scene)
             {
                 _items.Add(new(context.SortOrder, _items.Count, new Item(drawable, context)));
             }
+            else if (component is ScriptComponent { IsRunning: true } inWorld and IWorldDrawable)
+            {
+                _world.Add(inWorld);
+            }
         }
 
         foreach (Transform child in node.Transform.ChildList)
@@ -109,13 +134,13 @@ internal sealed class DrawList(SceneGraph scene)
             _ => this,
         };
 
-        private Context Resorted(Canvas canvas) => this with { SortOrder = canvas.SortOrder, Clip = ScreenRect };
+        private Context Resorted(Canvas canvas) => this with { SortOrder = canvas.SortOrder, Clip = Screen.Area };
     }
 
     private readonly record struct Item(ScriptComponent Drawable, Context Context);
 
     /// <summary>Equal orders keep the order of the tree.</summary>
-    private readonly record struct Sorted<T>(int Order, int Sequence, T Value) : IComparable<Sorted<T>>
+    private readonly record struct Sorted<T>(double Order, int Sequence, T Value) : IComparable<Sorted<T>>
     {
         public int CompareTo(Sorted<T> other) => (Order, Sequence).CompareTo((other.Order, other.Sequence));
     }

@@ -1,0 +1,17 @@
+namespace Quillmarch.Engine;
+
+/// <summary>A stretch of a track's time, and the settings of what happens in it.</summary>
+public abstract class Clip : SubAsset
+{
+    /// <summary>Seconds from the beginning of the sequence.</summary>
+    [Stored]
+    public float Start { get; set; }
+
+    [Stored]
+    public float Duration { get; set; } = 1;
+
+    public float End => Start + Duration;
+
+    /// <summary>Runs whenever a director builds the sequence.</summary>
+    public abstract IBehaviour CreateBehaviour(Director director);
+}
