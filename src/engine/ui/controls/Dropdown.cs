@@ -1,0 +1,89 @@
+namespace Quillmarch.Engine;
+
+/// <summary>
+/// A choice among texts. A click opens a list of them on top of everything, in rows as large as the dropdown and
+/// lettered like its caption.
+/// </summary>
+public sealed class Dropdown : Control
+{
+    private DropdownList? _list;
+
+    /// <summary>Raised when <see cref="SelectedIndex"/> changes, whether the player or code changed it.</summary>
+    public event Action<int>? ValueChanged;
+
+    /// <summary>Shows the selected option.</summary>
+    [Stored]
+    public Label? Caption
+    {
+        get;
+        set
+        {
+            field = value;
+            ShowSelection();
+        }
+    }
+
+    /// <summary>Setting them closes the list, and leaves <see cref="SelectedIndex"/> as it is.</summary>
+    [Stored]
+    public string[] Options
+    {
+        get;
+        set
+        {
+            field = value ?? [];
+            Close();
+            ShowSelection();
+        }
+    } = [];
+
+    /// <summary>While no option has this index, the caption is empty.</summary>
+    [Stored]
+    public int SelectedIndex
+    {
+        get;
+        set
+        {
+            if (value != field)
+            {
+                field = value;
+                ShowSelection();
+                Guard.Raise(ValueChanged, value);
+            }
+        }
+    }
+
+    /// <summary>A longer list scrolls.</summary>
+    [Stored]
+    public int VisibleRows { get; set => field = Math.Max(1, value); } = 6;
+
+    [Stored]
+    public Color RowColor { get; set; } = Color.White;
+
+    [Stored]
+    public Color SelectedRowColor { get; set; } = new(0.8f, 0.8f, 0.8f);
+
+    public void AddOption(string text) => Options = [.. Options, text];
+
+    internal void Close()
+    {
+        _list?.SceneObject.Destroy();
+        _list = null;
+    }
+
+    protected override void OnClick()
+    {
+        Close();
+        if (Options.Length > 0)
+        {
+            _list = DropdownList.Open(this);
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        Close();
+    }
+
+    private void ShowSelection() => Caption?.Text = Options.ElementAtOrDefault(SelectedIndex);
+}
