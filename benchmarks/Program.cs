@@ -6,6 +6,7 @@ var suites = new Dictionary<string, Action>
     ["common"] = CommonBench.Run,
     ["scrambler"] = ScramblerBench.Run,
     ["packages"] = PackageBench.Run,
+    ["list"] = ListBench.Run,
 };
 
 if (args.FirstOrDefault(name => !suites.ContainsKey(name)) is { } unknown)

@@ -41,8 +41,9 @@ public sealed class ScrollRect : RectComponent, IDragHandler, IWheelHandler
                 return 0;
             }
 
-            Rect content = Content!.Rect with { Min = Content.Rect.Min + Content.LocalPosition.AsVector2() };
-            return Axis == Axis.Horizontal ? viewport.Rect.Min.X - content.Min.X : content.Max.Y - viewport.Rect.Max.Y;
+            var topLeft = new Vector2(0, 1);
+            Vector2 corner = Content!.Rect.PointAt(topLeft) + Content.LocalPosition.AsVector2();
+            return Vector2.Dot(corner - viewport.Rect.PointAt(topLeft), Forward);
         }
 
         set
@@ -73,6 +74,8 @@ public sealed class ScrollRect : RectComponent, IDragHandler, IWheelHandler
     {
         if (IsRunning && Viewport is { } viewport)
         {
+            // It may have been disabled for a part of this drag.
+            _isDragging = true;
             Vector2 moved = viewport.ScreenToLocal(drag.Position) - viewport.ScreenToLocal(drag.Position - drag.Delta);
             Scrolled += Vector2.Dot(moved, Forward);
             _draggedThisFrame += Vector2.Dot(moved, Forward);

@@ -43,6 +43,10 @@ public static class Layout
         node.GetRunning<Scrollbar>()?.PlaceHandle();
         node.GetRunning<ContentSizeFitter>()?.Fit(axis);
         node.GetRunning<LayoutGroup>()?.Arrange(axis);
+        if (axis == Axis.Vertical)
+        {
+            node.GetRunning<IListView>()?.ArrangeRows();
+        }
 
         // By index, because a scrollbar that appears runs its creation steps, and those may add objects.
         for (int i = 0; i < node.Transform.ChildList.Count; i++)

@@ -1,0 +1,124 @@
+namespace Quillmarch.Scene;
+
+/// <summary>A list view that keeps all of its records, shows those that pass a filter, and recycles the cleared ones.</summary>
+public class BaseCustomScrollView : ListView<BaseCustomScrollViewItem, BaseCustomScrollViewData>
+{
+    /// <summary>For the owner to raise and to listen to. The view itself does neither.</summary>
+    public Action? DataChangeEvent;
+
+    private readonly Queue<BaseCustomScrollViewData> _poolDataList = [];
+    private ObservableList<BaseCustomScrollViewData>? _fullDataSource;
+    private Predicate<BaseCustomScrollViewData>? _filter;
+    private bool _isInited;
+    private bool _isUpdateData;
+
+    /// <summary>Every record, shown or not. The view follows the changes of whichever list it is given.</summary>
+    public ObservableList<BaseCustomScrollViewData>? FullDataSource
+    {
+        get
+        {
+            Init();
+            return _fullDataSource;
+        }
+
+        set
+        {
+            Init();
+            _fullDataSource?.Changed -= _UpdateDataSource;
+            _fullDataSource = value;
+            _fullDataSource?.Changed += _UpdateDataSource;
+            _UpdateDataSource();
+        }
+    }
+
+    /// <summary>Which records are shown; null shows them all.</summary>
+    public Predicate<BaseCustomScrollViewData>? Filter
+    {
+        get => _filter;
+        set
+        {
+            _filter = value;
+            _UpdateDataSource();
+        }
+    }
+
+    /// <summary>A view whose source was taken away starts a new one.</summary>
+    private ObservableList<BaseCustomScrollViewData> Records => FullDataSource ??= [];
+
+    public override void Init()
+    {
+        if (!_isInited)
+        {
+            _isInited = true;
+            base.Init();
+            FullDataSource = [.. Shown];
+        }
+    }
+
+    public void AddData(BaseCustomScrollViewData record) => Records.Add(record);
+
+    public void AddDataList(IEnumerable<BaseCustomScrollViewData> records) => Records.AddRange(records);
+
+    /// <summary>
+    /// Clears and refills in one change, so the records that were in the list are recycled and must not be among the
+    /// new ones. A call made while another is running is ignored.
+    /// </summary>
+    public void SetDataList(IEnumerable<BaseCustomScrollViewData> records)
+    {
+        if (_isUpdateData)
+        {
+            return;
+        }
+
+        _isUpdateData = true;
+        try
+        {
+            InOneUpdate(Records, () =>
+            {
+                Clear();
+                AddDataList(records);
+            });
+        }
+        finally
+        {
+            _isUpdateData = false;
+        }
+    }
+
+    /// <summary>Empties the records, all but their heights, and keeps them for <see cref="GetOrCreateData"/>.</summary>
+    public override void Clear()
+    {
+        foreach (BaseCustomScrollViewData record in Records)
+        {
+            (record.DataObj, record.Idx) = (null, 0);
+            _poolDataList.Enqueue(record);
+        }
+
+        Records.Clear();
+    }
+
+    /// <summary>The record that was cleared longest ago, or else a new one.</summary>
+    public BaseCustomScrollViewData GetOrCreateData() =>
+        _poolDataList.TryDequeue(out BaseCustomScrollViewData? recycled) ? recycled : new();
+
+    protected override void OnDestroyed() => _fullDataSource?.Changed -= _UpdateDataSource;
+
+    private static void InOneUpdate(ObservableList<BaseCustomScrollViewData> list, Action changes)
+    {
+        list.BeginUpdate();
+        try
+        {
+            changes();
+        }
+        finally
+        {
+            list.EndUpdate();
+        }
+    }
+
+    private void _UpdateDataSource() => InOneUpdate(Shown, () =>
+    {
+        Shown.Clear();
+        Shown.AddRange(FullDataSource?.Where(record => _filter?.Invoke(record) ?? true) ?? []);
+    });
+}
