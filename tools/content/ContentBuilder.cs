@@ -1,6 +1,9 @@
 namespace Quillmarch.ContentTool;
 
-/// <summary>Turns a source folder into the files that the game reads: SVG art becomes PNG, and the rest is copied.</summary>
+/// <summary>
+/// Turns a source folder into the files that the game reads: SVG art becomes PNG, dictionaries are scrambled, and the
+/// rest is copied.
+/// </summary>
 public static class ContentBuilder
 {
     /// <summary>Nothing is written unless every file could be built. Other files in the output are left alone.</summary>
@@ -28,6 +31,11 @@ public static class ContentBuilder
         if (Path.GetExtension(path).Equals(".svg", StringComparison.OrdinalIgnoreCase))
         {
             return new AssetFile(Path.ChangeExtension(path, ".png"), SvgArt.ToPng(bytes, path));
+        }
+
+        if (path.Split('/') is ["Localization", string name] && Path.GetExtension(name) == ".txt")
+        {
+            return new AssetFile($"StreamingAssets/Config/{Path.ChangeExtension(path, ".bytes")}", Utility.XorCrypt(bytes));
         }
 
         // Broken JSON should stop the build, not the game.
