@@ -1,0 +1,70 @@
+namespace Quillmarch.Scene;
+
+/// <summary>
+/// Lets artists step through effect templates. Its scene wires the buttons and the dropdown to it, supplies the paths
+/// once it has started, and makes an instance of the current template.
+/// </summary>
+public class EffectScenePreview : ScriptComponent
+{
+    /// <summary>The folder that the dropdown leaves out of each path.</summary>
+    public string EffectTemplatesRoot = "Assets/ArtResources/Effect/Prefabs";
+
+    public int CurNumber;
+
+    /// <summary>Destroyed whenever a template is chosen.</summary>
+    public SceneObject? CurEffectInstGo;
+
+    /// <summary>Shows the current template's whole path.</summary>
+    public Label? TextCurEffect;
+
+    public Dropdown? TemplatePathDropDown;
+
+    /// <summary>In the dropdown's order. It is emptied as the component starts.</summary>
+    public List<string>? TemplatePaths = [];
+
+    public void NextEffect() => ChangeCurrent(1);
+
+    public void PrevEffect() => ChangeCurrent(-1);
+
+    /// <summary>Plays the current instance again, from its beginning.</summary>
+    public void PlayEffect()
+    {
+        if (CurEffectInstGo is { IsAlive: true } effect)
+        {
+            effect.Active = false;
+            effect.Active = true;
+        }
+    }
+
+    public void OnDropdownChangeIndex()
+    {
+        CurNumber = TemplatePathDropDown?.SelectedIndex ?? CurNumber;
+        ChangeCurrent(0);
+    }
+
+    /// <summary>Moves through the paths, wrapping round at both ends. Without paths it does nothing.</summary>
+    public void ChangeCurrent(int step)
+    {
+        if (TemplatePaths is not { Count: > 0 and int count } paths)
+        {
+            return;
+        }
+
+        CurNumber = (((CurNumber + step) % count) + count) % count;
+        CurEffectInstGo?.Destroy();
+        CurEffectInstGo = null;
+        TextCurEffect?.Text = paths[CurNumber];
+        if (TemplatePathDropDown is { } dropdown)
+        {
+            // The paths arrive after the start, so this is the first chance to list them.
+            dropdown.Options = [.. paths.Select(path => path.Replace(EffectTemplatesRoot + "/", ""))];
+            dropdown.SelectedIndex = CurNumber;
+        }
+    }
+
+    protected override void OnStart()
+    {
+        TemplatePaths = [];
+        CurNumber = 0;
+    }
+}
