@@ -110,7 +110,7 @@ public sealed class PublishTests : IDisposable
             _world.Files.Write("mutant", mutant);
             Exception? failure = Record.Exception(() =>
                 Assert.Equal("Hello"u8, new BundleFile(_world.Files["mutant"]).Read(Greeting)?.Bytes ?? "Hello"u8));
-            Assert.True(failure is null or PackageException, failure?.ToString());
+            Assert.True(failure is null or StoredDataException, failure?.ToString());
         }
     }
 }

@@ -109,7 +109,7 @@ internal sealed class Bundle(BundleInfo info, PackageSource source)
         {
             File.Delete(path);
             _path = null;
-            throw damage is PackageException
+            throw damage is StoredDataException
                 ? new PackageException($"{damage.Message} It has been dropped, and will be downloaded again.", damage)
                 : new BundleGoneException(info.FileName, damage);
         }

@@ -1,8 +1,7 @@
 using System.Buffers.Binary;
-using System.Numerics;
 using System.Runtime.InteropServices;
 
-namespace Quillmarch.Packages;
+namespace Quillmarch.Engine;
 
 /// <summary>
 /// Reads a bundle, and needs no manifest to do so. The file is a mark, the assets end to end, their index and the
@@ -13,7 +12,7 @@ public sealed class BundleFile
     /// <summary>Scrambling keeps out the idly curious and nobody else, so this is no secret.</summary>
     public const byte DefaultKeyByte = 0x51;
 
-    internal const int MaxIndexBytes = 16 << 20;
+    public const int MaxIndexBytes = 16 << 20;
 
     private const int ReadBufferBytes = 1024;
 
@@ -21,7 +20,7 @@ public sealed class BundleFile
     private readonly byte _keyByte;
 
     /// <param name="offset">Where in the file the bundle begins.</param>
-    /// <exception cref="PackageException">The file is no bundle, or it is damaged.</exception>
+    /// <exception cref="StoredDataException">The file is no bundle, or it is damaged.</exception>
     public BundleFile(string path, byte keyByte = DefaultKeyByte, long offset = 0)
     {
         Path = path;
@@ -47,12 +46,12 @@ public sealed class BundleFile
 
     public IReadOnlyList<string> Addresses => _index.Keys;
 
-    internal static ReadOnlySpan<byte> Mark => "QMB1"u8;
+    public static ReadOnlySpan<byte> Mark => "QMB1"u8;
 
-    internal string IndexSha256 { get; }
+    public string IndexSha256 { get; }
 
     /// <summary>Null when the bundle has no such asset. An <see cref="AssetLibrary"/> can read with this.</summary>
-    /// <exception cref="PackageException">The asset's bytes are not those that the index promises.</exception>
+    /// <exception cref="StoredDataException">The asset's bytes are not those that the index promises.</exception>
     public AssetFile? Read(string address)
     {
         if (!_index.TryGetValue(address, out var entry))
@@ -68,7 +67,7 @@ public sealed class BundleFile
     }
 
     /// <summary>Doing it twice gives the bytes back.</summary>
-    internal static void Scramble(Span<byte> bytes, byte keyByte)
+    public static void Scramble(Span<byte> bytes, byte keyByte)
     {
         Span<Vector<byte>> blocks = MemoryMarshal.Cast<byte, Vector<byte>>(bytes);
         foreach (ref Vector<byte> block in blocks)
@@ -82,7 +81,7 @@ public sealed class BundleFile
         }
     }
 
-    internal PackageException Damaged(string problem) =>
+    public StoredDataException Damaged(string problem) =>
         new($"{System.IO.Path.GetFileName(Path)} is damaged: {problem}.");
 
     /// <summary>Gives the position at which the last asset ends.</summary>

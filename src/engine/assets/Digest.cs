@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 
-namespace Quillmarch.Packages;
+namespace Quillmarch.Engine;
 
 /// <summary>SHA-256, as 64 hexadecimal digits in lower case.</summary>
 public static class Digest
@@ -14,10 +14,10 @@ public static class Digest
         return Convert.ToHexStringLower(SHA256.HashData(file));
     }
 
-    internal static IncrementalHash Begin() => IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+    public static IncrementalHash Begin() => IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
 
     /// <summary>The digest of what the hash has been given since it was last finished.</summary>
-    internal static string Finish(this IncrementalHash hash) => Convert.ToHexStringLower(hash.GetHashAndReset());
+    public static string Finish(this IncrementalHash hash) => Convert.ToHexStringLower(hash.GetHashAndReset());
 
-    internal static bool IsValid(string text) => text.Length == 64 && text.All(char.IsAsciiHexDigitLower);
+    public static bool IsValid(string text) => text.Length == 64 && text.All(char.IsAsciiHexDigitLower);
 }
