@@ -40,6 +40,20 @@ public static partial class Utility
             static call => call.action?.Invoke(call.param1, call.param2, call.param3, call.param4),
             (action, param1, param2, param3, param4));
 
+    /// <summary>For the operations that report any failure by their result alone.</summary>
+    private static T OrElse<T>(T fallback, Func<T> attempt)
+    {
+        T result = fallback;
+        TryCatch(() => result = attempt());
+        return result;
+    }
+
+    private static bool Succeeds(Action attempt) => OrElse(false, () =>
+    {
+        attempt();
+        return true;
+    });
+
     private static bool AnyAnswers<T>(bool answer, Predicate<T>? filter, T param)
     {
         foreach (Predicate<T> subscriber in Delegate.EnumerateInvocationList(filter))
