@@ -37,6 +37,8 @@ internal sealed class DesktopHost : IHost, IDisposable
     public IReadOnlyDictionary<string, object> JavaClasses { get; } = new Dictionary<string, object>
     {
         [AppUtil.JavaName] = new AppUtil(),
+        [JavaBridge.PlayerClass] = new Player(),
+        [JavaRect.JavaName] = new JavaRect(),
     };
 
     public void Sleep(TimeSpan length) => Thread.Sleep(length);

@@ -1,6 +1,6 @@
 using Quillmarch.Engine;
 
-// The layers of whole subtrees, inactive objects included. A missing or destroyed object is passed over.
+// The layers and masks of whole subtrees, inactive objects included. A missing or destroyed object is passed over.
 public static partial class Utility
 {
     public static void SetLayer(SceneObject? go, int layer) => SetLayer(go?.Transform, layer);
@@ -43,6 +43,18 @@ public static partial class Utility
         if (node?.Parent is { } parent)
         {
             SetLayerSimple(node, parent.SceneObject.Layer);
+        }
+    }
+
+    /// <summary>Sets <see cref="ParticleEffect.IsMasked"/> of the enabled effects below the node, but not on it.</summary>
+    public static void SetEffectMasking(Transform? node, bool visibleInsideMask = false)
+    {
+        foreach (ParticleEffect effect in node?.SceneObject.GetAllBelow<ParticleEffect>() ?? [])
+        {
+            if (effect.Enabled && effect.Transform != node)
+            {
+                effect.IsMasked = visibleInsideMask;
+            }
         }
     }
 }

@@ -3,6 +3,12 @@ namespace Quillmarch.Engine;
 /// <summary>Calls by name between the game and the platform's Java side, for which the host registers objects.</summary>
 public static class JavaBridge
 {
+    /// <summary>The class through which the platform runs the engine. Its "currentActivity" is the application's.</summary>
+    public const string PlayerClass = "com.ibrackwood.quillmarch.Player";
+
+    /// <exception cref="TypeLoadException">This host has no player class.</exception>
+    public static JavaObject CurrentActivity => GetClass(PlayerClass).Get<JavaObject>("currentActivity")!;
+
     /// <summary>The object whose members stand for the static members of a Java class.</summary>
     /// <exception cref="TypeLoadException">This host has no such class.</exception>
     public static JavaObject GetClass(string name) =>

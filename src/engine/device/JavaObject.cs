@@ -15,6 +15,9 @@ public sealed class JavaObject
 
     internal JavaObject(object target) => _target = target;
 
+    /// <summary>Makes another object of the same class, with its parameterless constructor.</summary>
+    public JavaObject New() => new(Activator.CreateInstance(_target.GetType())!);
+
     public void Call(string method, params object?[] arguments) => Invoke(method, BindingFlags.InvokeMethod, arguments);
 
     /// <summary>Ask for a <see cref="JavaObject"/> to go on calling the result.</summary>

@@ -11,13 +11,15 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public static Color Clear => default;
 
+    /// <summary>From 0xRRGGBBAA.</summary>
+    public static Color FromRgba(uint rgba) =>
+        new((rgba >> 24) / 255f, (byte)(rgba >> 16) / 255f, (byte)(rgba >> 8) / 255f, (byte)rgba / 255f);
+
     /// <summary>Reads "#rgb", "#rgba", "#rrggbb", "#rrggbbaa", or a web colour's name such as "red".</summary>
     public static bool TryParse(ReadOnlySpan<char> text, out Color color)
     {
         uint? packed = text is ['#', .. var digits] ? ParseDigits(digits) : ParseName(text.ToString());
-        color = packed is { } rgba
-            ? new Color((rgba >> 24) / 255f, (byte)(rgba >> 16) / 255f, (byte)(rgba >> 8) / 255f, (byte)rgba / 255f)
-            : default;
+        color = FromRgba(packed ?? 0);
         return packed is not null;
     }
 

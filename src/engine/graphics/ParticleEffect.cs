@@ -40,6 +40,10 @@ public sealed class ParticleEffect : ScriptComponent, IDrawable
     [Stored]
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Shows the dots only inside each <see cref="RectClip"/> above them. When false, they fly out of it.</summary>
+    [Stored]
+    public bool IsMasked { get; set; } = true;
+
     public bool IsPlaying { get; private set; }
 
     /// <summary>Starts afresh.</summary>

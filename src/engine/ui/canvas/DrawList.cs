@@ -19,7 +19,8 @@ internal sealed class DrawList(SceneGraph scene)
             {
                 if (camera.Sees.Contains(context.Layer) && context.Opacity > 0)
                 {
-                    painter.Enter(drawable.Transform.LocalToWorld, context.Clip, context.Opacity);
+                    Rect clip = drawable is ParticleEffect { IsMasked: false } ? Screen.Area : context.Clip;
+                    painter.Enter(drawable.Transform.LocalToWorld, clip, context.Opacity);
                     Guard.Run((Drawable: (IDrawable)drawable, painter), static each => each.Drawable.Draw(each.painter));
                 }
             }
