@@ -16,6 +16,7 @@ public sealed record AssetFile(string Path, byte[] Bytes)
         (".png", typeof(Texture)),
         (".jpg", typeof(Texture)),
         (".wav", typeof(Sound)),
+        (".webp", typeof(VideoClip)),
     ];
 
     /// <summary>The class of asset that a file of this name holds.</summary>
@@ -38,6 +39,7 @@ public sealed record AssetFile(string Path, byte[] Bytes)
         Asset asset = kind == typeof(TextAsset) ? new TextAsset(Bytes)
             : kind == typeof(Texture) ? Texture.Decode(Bytes, place)
             : kind == typeof(Sound) ? Sound.Decode(Bytes, place)
+            : kind == typeof(VideoClip) ? VideoClip.Decode(Bytes, place)
             : DecodeStored(kind, place);
         asset.Name = System.IO.Path.GetFileName(WithoutEnding(Path));
         return asset;

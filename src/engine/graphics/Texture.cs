@@ -6,13 +6,13 @@ namespace Quillmarch.Engine;
 public sealed class Texture : Asset
 {
     /// <summary>A file of a few bytes can claim any size, so there is a limit.</summary>
-    private const int MaxSide = 8192;
+    internal const int MaxSide = 8192;
 
-    private Texture(SKImage image) => (Image, Size) = (image, new Vector2(image.Width, image.Height));
+    internal Texture(SKImage image) => (Image, Size) = (image, new Vector2(image.Width, image.Height));
 
     public Vector2 Size { get; }
 
-    internal SKImage Image { get; }
+    internal SKImage Image { get; private set; }
 
     /// <summary>An opaque picture with a copy of the pixels.</summary>
     public static Texture CopyOf(PixelBuffer pixels) =>
@@ -43,6 +43,13 @@ public sealed class Texture : Asset
         // An immutable bitmap lends its pixels to the image, which would otherwise copy them.
         bitmap.SetImmutable();
         return new Texture(SKImage.FromBitmap(bitmap));
+    }
+
+    /// <summary>Shows another picture of the same size.</summary>
+    internal void Replace(SKImage image)
+    {
+        Image.Dispose();
+        Image = image;
     }
 
     private protected override void TearDown() => Image.Dispose();
