@@ -22,9 +22,34 @@ public class ContentBuilderTests
         Assert.Equal("[] // nothing yet", File.ReadAllText(files["out/Empty.scene.json"]));
     }
 
+    [Fact]
+    public void Animated_art_becomes_a_clip_of_the_length_that_it_asks_for()
+    {
+        using var files = new TemporaryFolder();
+        files.Write("source/Wipe.clip.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" width="20" height="10" data-seconds="0.5">
+              <rect width="1" height="10" fill="red"><animate attributeName="width" to="20" dur="0.4s" fill="freeze"/></rect>
+            </svg>
+            """);
+
+        ContentBuilder.Build(files["source"], files["out"]);
+
+        using var clip = SKCodec.Create(files["out/Wipe.webp"]);
+        using var picture = new SKBitmap(clip.Info);
+        Assert.InRange(clip.FrameInfo.Sum(each => each.Duration), 500, 533);
+        Assert.Equal((0, 255), (OpacityAtTheRight(0), OpacityAtTheRight(clip.FrameCount - 1)));
+
+        int OpacityAtTheRight(int index)
+        {
+            clip.GetPixels(picture.Info, picture.GetPixels(), new SKCodecOptions(index));
+            return picture.GetPixel(19, 5).Alpha;
+        }
+    }
+
     [Theory]
     [InlineData("Torn.svg", "<svg", "Torn.svg: it is not valid SVG")]
     [InlineData("Torn.template.json", "{ \"name\": ", "Torn.template.json, at line 1")]
+    [InlineData("Endless.clip.svg", $"{Svg}</svg>", "Endless.clip.svg: \"data-seconds\" must")]
     [InlineData("Flag.png", "", "Flag.png: two source files")]
     public void A_bad_file_is_named_and_nothing_is_written(string file, string content, string expected)
     {

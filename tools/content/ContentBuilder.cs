@@ -1,11 +1,13 @@
 namespace Quillmarch.ContentTool;
 
 /// <summary>
-/// Turns a source folder into the files that the game reads: SVG art becomes PNG, dictionaries are scrambled, and the
-/// rest is copied.
+/// Turns a source folder into the files that the game reads: SVG art becomes PNG or a clip, dictionaries are
+/// scrambled, and the rest is copied.
 /// </summary>
 public static class ContentBuilder
 {
+    private const string ClipEnding = ".clip.svg";
+
     /// <summary>Nothing is written unless every file could be built. Other files in the output are left alone.</summary>
     public static void Build(string source, string output)
     {
@@ -28,6 +30,11 @@ public static class ContentBuilder
 
     private static AssetFile BuildFile(string path, byte[] bytes)
     {
+        if (path.EndsWith(ClipEnding, StringComparison.OrdinalIgnoreCase))
+        {
+            return new AssetFile($"{path[..^ClipEnding.Length]}.webp", SvgArt.ToClip(bytes, path));
+        }
+
         if (Path.GetExtension(path).Equals(".svg", StringComparison.OrdinalIgnoreCase))
         {
             return new AssetFile(Path.ChangeExtension(path, ".png"), SvgArt.ToPng(bytes, path));

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Xml.Linq;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -5,24 +7,56 @@ namespace Quillmarch.ContentTool;
 
 internal static class SvgArt
 {
+    private const int MaxSeconds = 10;
+
+    private static readonly TimeSpan PictureLength = TimeSpan.FromMilliseconds(33);
+
     /// <summary>Draws the art at its own size, which is its size in the design.</summary>
     public static byte[] ToPng(byte[] source, string path)
     {
         using var svg = new SKSvg();
-        SKPicture picture = Parse(svg, source, path);
-        SKSizeI size = SKRectI.Ceiling(picture.CullRect).Size;
-        using var bitmap = new SKBitmap(size.Width, size.Height);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear();
-            canvas.DrawPicture(picture);
-        }
+        using SKBitmap bitmap = Draw(Parse(svg, source, path));
 
         // A file with no alpha channel tells the game that the picture is opaque, and opaque pictures draw faster.
         using SKPixmap drawn = bitmap.PeekPixels();
         using SKPixmap pixels = drawn.WithAlphaType(drawn.ComputeIsOpaque() ? SKAlphaType.Opaque : drawn.AlphaType);
         using SKData png = pixels.Encode(SKPngEncoderOptions.Default)!;
         return png.ToArray();
+    }
+
+    /// <summary>Films the art's own animation as WebP, for as long as the root's "data-seconds" says.</summary>
+    public static byte[] ToClip(byte[] source, string path)
+    {
+        using var svg = new SKSvg();
+        Parse(svg, source, path);
+        string? given = XDocument.Load(new MemoryStream(source)).Root!.Attribute("data-seconds")?.Value;
+        if (!double.TryParse(given, CultureInfo.InvariantCulture, out double seconds) || seconds is not (> 0 and <= MaxSeconds))
+        {
+            throw new StoredDataException($"{path}: \"data-seconds\" must give the clip's length, at most {MaxSeconds}.");
+        }
+
+        List<SKBitmap> pictures = [];
+        for (TimeSpan time = TimeSpan.Zero; time.TotalSeconds < seconds; time += PictureLength)
+        {
+            svg.SetAnimationTime(time);
+            pictures.Add(Draw(svg.Picture!));
+        }
+
+        using SKData webp = SKWebpEncoder.EncodeAnimated(
+            [.. pictures.Select(picture => new SKWebpEncoderFrame(picture, PictureLength))],
+            new SKWebpEncoderOptions(SKWebpEncoderCompression.Lossless, quality: 0))!;
+        pictures.ForEach(picture => picture.Dispose());
+        return webp.ToArray();
+    }
+
+    private static SKBitmap Draw(SKPicture picture)
+    {
+        SKSizeI size = SKRectI.Ceiling(picture.CullRect).Size;
+        var bitmap = new SKBitmap(size.Width, size.Height);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        canvas.DrawPicture(picture);
+        return bitmap;
     }
 
     private static SKPicture Parse(SKSvg svg, byte[] source, string path)
