@@ -4,6 +4,7 @@ var suites = new Dictionary<string, Action>
 {
     ["frame"] = FrameBench.Run,
     ["common"] = CommonBench.Run,
+    ["scheduler"] = SchedulerBench.Run,
     ["scrambler"] = ScramblerBench.Run,
     ["packages"] = PackageBench.Run,
     ["list"] = ListBench.Run,
