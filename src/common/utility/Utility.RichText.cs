@@ -47,6 +47,13 @@ public static partial class Utility
             part.Length > 0 && part.All(char.IsDigit) ? GetColorString("#ffd883", part) : part;
     }
 
+    /// <summary>A tag whose partner has been cut off would show as plain text.</summary>
+    private static string CloseColorTags(string text)
+    {
+        int open = text.AsSpan().Count("<color=") - text.AsSpan().Count("</color>");
+        return text + string.Concat(Enumerable.Repeat("</color>", Math.Max(open, 0)));
+    }
+
     /// <summary>Reads the first link from a position on, and moves the position to what follows the link.</summary>
     private static string? GetUrl2(string? str, ref int position, out string url, out string label, bool remove)
     {

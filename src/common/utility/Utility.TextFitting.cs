@@ -101,6 +101,7 @@ public static partial class Utility
         }
 
         // After a line end, the ellipsis would fall on a line that does not show.
-        return content[..kept].TrimEnd('\r', '\n') + Ellipsis;
+        string shortened = content[..kept].TrimEnd('\r', '\n') + Ellipsis;
+        return label.RichText ? CloseColorTags(shortened) : shortened;
     }
 }

@@ -32,6 +32,7 @@ public sealed class TextFittingTests : IDisposable
     [Theory]
     [InlineData("Short", "Short")]
     [InlineData(Sentence, "The quick …")]
+    [InlineData($"<color=red>{Sentence}</color>", "<color=red>The quick …</color>")]
     [InlineData("Two\nlines", "Two…")]
     [InlineData("一二三四五六七八九十", "一二三四五六…")]
     public void A_shortened_text_shows_whole_on_one_line_however_it_is_aligned(string text, string shortened)
