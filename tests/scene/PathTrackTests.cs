@@ -28,8 +28,8 @@ public sealed class PathTrackTests : IDisposable
         Vector3[] tangents = [X(3), Vector3.Zero];
         var data = new PathClipData { PathName = "road", objOnPath = _traveller, Positions = positions, InTangents = tangents };
         (data.ChangeStartPosition, data.StartPosition, data.ChangeEndPosition, data.EndPostion) = (true, X(5), true, X(43));
-        var own = new PathTrackBehaviour { ObjName = "road", objOnPath = _traveller, Positions = positions, InTangents = tangents };
-        (own.director, own.StartPosition, own.EndPosition) = (_director, X(5), X(43));
+        var own = new PathTrackBehaviour { ObjName = "road", Positions = positions, InTangents = tangents };
+        (own.director, own.objOnPath, own.StartPosition, own.EndPosition) = (_director, _traveller, X(5), X(43));
         (_traveller.Active, _path.Duration) = (false, 0.5f);
 
         Play(new Track { Clips = [ownAsset ? own : new PathClipAsset { ClipTemplate = data }] });

@@ -52,7 +52,7 @@ public class ActorModelBinder : ScriptComponent
         return found;
     }
 
-    /// <summary>Fills the fields from the model as it is now. Nothing else does, so call it whenever the model is built.</summary>
+    /// <summary>Fills the fields from the model as it is now. Call it whenever the model has been built.</summary>
     public void Rebind()
     {
         Anim = SceneObject.Get<Animator>();
