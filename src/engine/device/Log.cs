@@ -6,12 +6,13 @@ public static class Log
     /// <summary>Raised on the writer's thread.</summary>
     public static event Action<LogEntry>? Written;
 
-    public static void Info(string message) => Written?.Invoke(new LogEntry(LogLevel.Info, message, null));
+    public static void Write(LogEntry entry) => Written?.Invoke(entry);
 
-    public static void Warning(string message) => Written?.Invoke(new LogEntry(LogLevel.Warning, message, null));
+    public static void Info(string message) => Write(new LogEntry(LogLevel.Info, message, null));
 
-    public static void Error(string message, Exception? cause = null) =>
-        Written?.Invoke(new LogEntry(LogLevel.Error, message, cause));
+    public static void Warning(string message) => Write(new LogEntry(LogLevel.Warning, message, null));
+
+    public static void Error(string message, Exception? cause = null) => Write(new LogEntry(LogLevel.Error, message, cause));
 }
 
 public enum LogLevel

@@ -6,6 +6,10 @@ namespace Quillmarch.Engine;
 /// </summary>
 public sealed class Camera : ScriptComponent
 {
+    /// <summary>The running camera that draws first, under all the others.</summary>
+    public static Camera? Main =>
+        FrameLoop.Current.Scene.Scripts.OfType<Camera>().Where(camera => camera.IsRunning).MinBy(camera => camera.Order);
+
     /// <summary>A camera of a higher order draws later, on top.</summary>
     [Stored]
     public int Order { get; set; }

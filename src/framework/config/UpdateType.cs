@@ -1,0 +1,17 @@
+namespace Wrenfold.Runtime;
+
+/// <summary>What an update replaces: the application, or its content.</summary>
+public enum UpdateType
+{
+    None,
+    PackageUpdate,
+    ResourceUpdate,
+}
+
+/// <summary>Whether the player can decline an update.</summary>
+public enum UpdateStyle
+{
+    None,
+    Froce,
+    Optional,
+}

@@ -1,0 +1,156 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Wrenfold.Runtime;
+
+/// <summary>Forwards to the application's activity, which answers through the callbacks of <see cref="SDKMain"/>.</summary>
+public sealed class SDKInterface_Android(SDKMain sdk) : SDKInterface
+{
+    private static readonly JsonSerializerOptions Readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private static PlatformSettings Settings => SettingsUtils.FrameworkGlobalSettings.Platform;
+
+    private JavaObject Activity => sdk.MainActivity;
+
+    public override string GetDeviceId() => Activity.Call<string>("getDeviceId") ?? "";
+
+    public override string GetOpenId() => Activity.Call<string>("getOpenId") ?? "";
+
+    public override string GetReportData() => Activity.Call<string>("getReportData") ?? "";
+
+    public override string GetUpgradePackageUrl() => Settings.UpgradePackageUrl;
+
+    public override Task<CommonAsyncResult> DoInit() => sdk.Initialisation.Begin(() => Activity.Call("doSDKInit", "msg"));
+
+    public override Task<CommonAsyncResult> DoLogin() =>
+        sdk.Login.Begin(() => Activity.Call("doLogin", ServerSetting.LoginData.LoginChannel));
+
+    public override bool IsLoginHistoryEmpty() => Activity.Call<bool>("isLoginHistoryEmpty");
+
+    public override Task<CommonAsyncResult> DoOpenThirdLogin(string channel)
+    {
+        InAccountBindding = true;
+        return sdk.Login.Begin(() => Activity.Call("doLogin", channel));
+    }
+
+    public override void DoGameCheckBind() => sdk.DoExtensionFunc("checkBind");
+
+    public override void DoLogout() => Activity.Call("doLogout");
+
+    public override Task<CommonAsyncResult> DoPay(string order) => sdk.Payment.Begin(() => Activity.Call("doPay", order));
+
+    public override void DoReportEvent(string eventName) => DoCustomReport(eventName, []);
+
+    public override void DoGetUserInfo() => sdk.DoExtensionFunc("getUserInfo");
+
+    public override ChannelName GetChannel()
+    {
+        string? packageId = Activity.Call<string>("getPackageName");
+        return Settings.StorePackages.Find(store => store.PackageId == packageId)?.Channel ?? ChannelName.editor;
+    }
+
+    public override void DoExit() => Activity.Call("doExit", "");
+
+    public override void doRestartApplication(object[] arguments) => Activity.Call("doRestartApplication");
+
+    public override void DoShare(string text) => sdk.DoExtensionFunc("share", text);
+
+    public override void DoShowGameCenter() => sdk.DoExtensionFunc("showGameCenter");
+
+    public override void DoSupport() => sdk.CustomerSupport.ShowAllFAQSections();
+
+    public override void DoShowPrivacy() => Device.OpenUrl(Settings.PrivacyUrl);
+
+    public override void DoShowConditions() => Device.OpenUrl(Settings.ConditionsUrl);
+
+    public override void Vibrate(int milliseconds) => Activity.Call("doVibrate", milliseconds);
+
+    public override void DoLaunchReview() => sdk.DoExtensionFunc(SDKMain.LaunchReview);
+
+    public override void Do3rdSDKReport(string json) => sdk.DoExtensionFunc("thirdPartyReport", json);
+
+    public override void DoCustomReport(string eventName, Dictionary<string, string>? parameters) =>
+        Report("collectEvent", eventName, parameters);
+
+    public override void DoOnceCustomReport(string eventName, Dictionary<string, string>? parameters) =>
+        Report("onceCollectEvent", eventName, parameters);
+
+    public override void OnReportUserInfo(string json) => sdk.DoExtensionFunc("reportUserInfo", json);
+
+    public override void OnLoginSuccess(string json)
+    {
+        try
+        {
+            JsonElement content = JsonElement.Parse(json).GetProperty("content");
+            ServerSetting.LoginData.UnionChannelParams = content.ToString();
+        }
+        catch (Exception failure) when (failure is JsonException or KeyNotFoundException or InvalidOperationException)
+        {
+            // The answer may hold a secret, so it is not quoted.
+            OnLoginFailed("The store's answer to the login cannot be read.");
+            return;
+        }
+
+        sdk.IsAlreadBind |= InAccountBindding;
+        EndLogin(new CommonAsyncResult(true));
+    }
+
+    public override void OnLoginFailed(string message) => EndLogin(new CommonAsyncResult(false, message));
+
+    public override void OnLogout()
+    {
+        ServerSetting.LoginData.ClearAll();
+        ServerSetting.LoginData.UnionChannelParams = "";
+    }
+
+    public override void OnPaySuccess(string json) => sdk.Payment.End(new CommonAsyncResult(true));
+
+    public override void OnPayFailed(string message) => sdk.Payment.End(new CommonAsyncResult(false, message));
+
+    public override void OnLaunchReview(bool wasShown) => WrenfoldLog.Info($"The review was {(wasShown ? "" : "not ")}shown.");
+
+    private void EndLogin(CommonAsyncResult result)
+    {
+        InAccountBindding = false;
+        sdk.Login.End(result);
+    }
+
+    private void Report(string method, string eventName, Dictionary<string, string>? parameters)
+    {
+        if (!ServerSetting.LoginData.IsDistributionEnv)
+        {
+            return;
+        }
+
+        try
+        {
+            string json = JsonSerializer.Serialize(parameters is null ? null : WithReportData(parameters), Readable);
+            WrenfoldLog.Info($"DoCustomReport {eventName}  {json}");
+            Activity.Call(method, eventName, json);
+        }
+        catch (Exception failure)
+        {
+            WrenfoldLog.Warning($"DoCustomReport {eventName} failed: {failure.Message}");
+        }
+    }
+
+    private Dictionary<string, string> WithReportData(Dictionary<string, string> parameters)
+    {
+        Dictionary<string, string> merged = new(parameters);
+        try
+        {
+            string json = GetReportData() is { Length: > 0 } given ? given : "{}";
+            Dictionary<string, string> common = JsonSerializer.Deserialize<Dictionary<string, string>>(json) ?? [];
+            foreach ((string key, string value) in common.Where(entry => entry.Key != "resolution"))
+            {
+                merged.TryAdd(key, value);
+            }
+        }
+        catch (Exception failure)
+        {
+            WrenfoldLog.Warning($"GetReportData failed: {failure.Message}");
+        }
+
+        return merged;
+    }
+}

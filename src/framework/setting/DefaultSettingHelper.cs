@@ -1,0 +1,66 @@
+namespace Wrenfold.Runtime;
+
+/// <summary>Keeps the settings in one file of the data folder. A damaged file counts as an empty one.</summary>
+public sealed class DefaultSettingHelper : SettingHelperBase
+{
+    private DefaultSetting _settings = [];
+    private bool _hasChanges;
+
+    public override int Count => _settings.Count;
+
+    public override bool HasUnsavedChanges => _hasChanges;
+
+    private static string FilePath =>
+        FrameworkUtility.Path.GetRegularPath(Path.Combine(FrameworkUtility.Path.PersistentDataPath, "WrenfoldSetting.dat"));
+
+    public override bool Load()
+    {
+        try
+        {
+            _settings = File.Exists(FilePath) ? DefaultSetting.Parse(File.ReadAllBytes(FilePath)) : [];
+            return true;
+        }
+        catch (Exception failure) when (failure is WrenfoldException or IOException or UnauthorizedAccessException)
+        {
+            WrenfoldLog.Warning($"Cannot read the settings in {FilePath}, so they start empty: {failure.Message}");
+            return false;
+        }
+    }
+
+    public override bool Save()
+    {
+        try
+        {
+            AtomicFile.Write(FilePath, _settings.ToBytes());
+            _hasChanges = false;
+            return true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            WrenfoldLog.Warning($"Cannot save the settings to {FilePath}: {failure.Message}");
+            return false;
+        }
+    }
+
+    public override string[] GetAllSettingNames() => [.. _settings.Keys];
+
+    public override string? GetString(string name) => _settings.GetValueOrDefault(name);
+
+    public override void SetString(string name, string value)
+    {
+        _settings[name] = value;
+        _hasChanges = true;
+    }
+
+    public override bool RemoveSetting(string name)
+    {
+        _hasChanges = true;
+        return _settings.Remove(name);
+    }
+
+    public override void RemoveAllSettings()
+    {
+        _settings.Clear();
+        _hasChanges = true;
+    }
+}

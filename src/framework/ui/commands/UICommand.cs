@@ -1,0 +1,42 @@
+namespace Wrenfold.Runtime;
+
+public enum UICommandStatus : byte
+{
+    ToExecute,
+    Executed,
+    Undo,
+    Redo,
+}
+
+/// <summary>A request to the window manager, which waits for its turn.</summary>
+public abstract class UICommand
+{
+    private protected UICommand(Type windowType) => WindowType = windowType;
+
+    public Type WindowType { get; }
+
+    public UICommandStatus Status { get; internal set; }
+
+    /// <summary>Ends with the window that it has opened or closed, if any.</summary>
+    internal abstract Task<UIWindow?> ExecuteAsync(IUIManager manager);
+}
+
+public sealed class OpenUICommand(Type windowType, bool isAsync, object?[] userDatas) : UICommand(windowType)
+{
+    internal override async Task<UIWindow?> ExecuteAsync(IUIManager manager) =>
+        await manager.OpenAsync(WindowType, isAsync, userDatas);
+}
+
+public sealed class CloseUICommand(Type windowType) : UICommand(windowType)
+{
+    internal override Task<UIWindow?> ExecuteAsync(IUIManager manager)
+    {
+        UIWindow? window = manager.GetWindow(WindowType.FullName);
+        if (window is not null)
+        {
+            manager.Close(window);
+        }
+
+        return Task.FromResult(window);
+    }
+}

@@ -1,0 +1,23 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Wrenfold.Runtime;
+
+public static partial class FrameworkUtility
+{
+    public static class Path
+    {
+        public static string PersistentDataPath => Utility.PersistentDataPath;
+
+        /// <summary>Asking for it creates it.</summary>
+        public static string TemporaryCachePath => Utility.CachePath;
+
+        /// <summary>Where files lie that replace the application's own. It ends in a slash.</summary>
+        public static string LocalizedDataPath => PersistentDataPath + "/GameData/";
+
+        public static string LocalizedCDNDataPath => LocalizedDataPath + "CDN";
+
+        /// <summary>With forward slashes only.</summary>
+        [return: NotNullIfNotNull(nameof(path))]
+        public static string? GetRegularPath(string? path) => path?.Replace('\\', '/');
+    }
+}

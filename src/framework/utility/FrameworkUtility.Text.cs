@@ -1,0 +1,43 @@
+using System.Text;
+
+namespace Wrenfold.Runtime;
+
+/// <summary>The framework's functions, in one nested class for each concern.</summary>
+public static partial class FrameworkUtility
+{
+    public static class Text
+    {
+        private static ITextHelper? s_TextHelper;
+
+        public static void SetTextHelper(ITextHelper? textHelper) => s_TextHelper = textHelper;
+
+        /// <summary>Composite formatting in the system's culture, on any thread.</summary>
+        public static string Format(string? format, params ReadOnlySpan<object?> arguments) =>
+            s_TextHelper?.Format(Checked(format), arguments) ?? string.Format(Checked(format), arguments);
+
+        internal static string Checked(string? format) => format ?? throw new WrenfoldException("Format is invalid.");
+    }
+}
+
+public interface ITextHelper
+{
+    string Format(string format, params ReadOnlySpan<object?> arguments);
+}
+
+public sealed class DefaultTextHelper : ITextHelper
+{
+    private const int StringBuilderCapacity = 1024;
+
+    [ThreadStatic]
+    private static StringBuilder? s_CachedStringBuilder;
+
+    public string Format(string format, params ReadOnlySpan<object?> arguments)
+    {
+        // The builder is taken out while it is used, because an argument's ToString may format too.
+        StringBuilder builder = s_CachedStringBuilder ?? new StringBuilder(StringBuilderCapacity);
+        s_CachedStringBuilder = null;
+        string text = builder.Clear().AppendFormat(FrameworkUtility.Text.Checked(format), arguments).ToString();
+        s_CachedStringBuilder = builder;
+        return text;
+    }
+}
