@@ -3,11 +3,13 @@ using Quillmarch.Benchmarks;
 var suites = new Dictionary<string, Action>
 {
     ["frame"] = FrameBench.Run,
+    ["boot"] = BootBench.Run,
     ["common"] = CommonBench.Run,
     ["scheduler"] = SchedulerBench.Run,
     ["scrambler"] = ScramblerBench.Run,
     ["packages"] = PackageBench.Run,
     ["list"] = ListBench.Run,
+    ["sample"] = FrameBench.RunSample,
 };
 
 if (args.FirstOrDefault(name => !suites.ContainsKey(name)) is { } unknown)

@@ -1,60 +1,68 @@
 using System.Diagnostics;
-using System.Runtime.CompilerServices;
+using GameLogic;
 using Quillmarch.BareWindow;
 using Quillmarch.Engine;
-using Quillmarch.Launcher;
 using Quillmarch.Testing;
-using Quillmarch.Tour;
 using SkiaSharp;
+using Wrenfold.Runtime;
 
 namespace Quillmarch.Benchmarks;
 
-/// <summary>What the login screen costs: each frame of it, and the time until it first shows.</summary>
+/// <summary>What a frame of the login screen and of the sample scene costs, with the framework running.</summary>
 internal static class FrameBench
 {
+    public static readonly string Backdrop = Path.Combine(Artifacts.GameData, "Resources/Art/Backdrop.png");
+
     private const int FramesPerRound = 100;
     private const int Rounds = 15;
 
-    private static readonly string Backdrop = Path.Combine(Artifacts.GameData, "Resources/Art/Backdrop.png");
-
     public static void Run()
     {
-        Report.Heading("Login screen", "bare frame, bare window");
-        MeasureFrame();
-        MeasureStart();
+        Report.Heading("Login screen", "bare frame");
+        using var framework = new HeadlessFramework();
+        HeadlessEngine engine = framework.Engine;
+
+        // Notices that never arrive keep the launch on the login screen.
+        framework.Site.Write("QuillmarchDeze/Notices/BeforeNotice_en.txt", """{ "notices": [] }""");
+        framework.Server.Failing("*", Fault.Stall);
+        GameEntry.Procedure.Enabled = true;
+        engine.StepUntil(() => framework.Server.Requests.Count > 0 && SceneObject.Find("m_ImgDefault") is null);
+
+        // The dearest frame at rest: the mouse lies on the start button, which is hit-tested and drawn lit.
+        engine.Host.Send(new PointerEvent(PointerAction.Move, new(225, 98)));
+        CompareWithBareFrame(engine, goal: 3);
+        Report.Limit($"allocated in {FramesPerRound} idle frames", Allocated(() => engine.Step(FramesPerRound)), "B", goal: 0);
+
+        int id = StringId.StringToHash("Bench");
+        GameEvent.AddEventListener(id, (string text, bool show, float progress) => { });
+        Report.Limit("allocated by the send of an event", Allocated(() => GameEvent.Send(id, "", true, 0.5f)), "B", goal: 0);
     }
 
-    private static void MeasureFrame()
+    public static void RunSample()
+    {
+        Report.Heading("Sample scene", "bare frame");
+        using var framework = new HeadlessFramework();
+        March.Open(SampleAssets.Load<SceneAsset>(March.Address));
+        CompareWithBareFrame(framework.Engine, goal: 4);
+    }
+
+    private static void CompareWithBareFrame(HeadlessEngine engine, double goal)
     {
         using var surface = SKSurface.Create(BareFrame.Format);
         SKCanvas canvas = surface.Canvas;
         var bare = new BareFrame(Backdrop);
-
-        RuntimeHelpers.RunModuleConstructor(typeof(FirstScreen).Module.ModuleHandle);
-        using var engine = new HeadlessEngine(options => options with { ApplicationFolder = Artifacts.GameData });
-        PackagedResources.Load<SceneAsset>("Scenes/Startup")!.Open();
-
-        // The dearest frame at rest: the mouse lies on the start button, which is hit-tested and drawn lit.
-        engine.Host.Send(new PointerEvent(PointerAction.Move, new(225, 98)));
-        (double login, double baseline) =
+        (double frame, double baseline) =
             Medians.Of(Rounds, () => PerFrame(() => engine.Step()), () => PerFrame(() => bare.Draw(canvas)));
-        Report.Ratio("a frame", login, baseline, "ms", goal: 3);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        engine.Step(FramesPerRound);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Report.Limit($"allocated in {FramesPerRound} settled frames", allocated, "B", goal: 0);
+        Report.Ratio("a frame", frame, baseline, "ms", goal);
     }
 
-    private static void MeasureStart()
+    /// <summary>Of the second call, since the first makes what it then keeps.</summary>
+    private static long Allocated(Action action)
     {
-        using var screen = new VirtualScreen();
-        using var data = new TemporaryFolder();
-        (double game, double baseline) = Medians.Of(
-            Rounds,
-            () => UntilFirstFrame(Artifacts.Game, ["--data-dir", data.Root], screen),
-            () => UntilFirstFrame(Path.Combine(Artifacts.Root, "barewindow/barewindow"), [Backdrop], screen));
-        Report.Ratio("from process start to the first frame", game, baseline, "ms", goal: 2.5);
+        action();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        action();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private static double PerFrame(Action frame)
@@ -66,13 +74,5 @@ internal static class FrameBench
         }
 
         return watch.Elapsed.TotalMilliseconds / FramesPerRound;
-    }
-
-    private static double UntilFirstFrame(string path, string[] arguments, VirtualScreen screen)
-    {
-        var watch = Stopwatch.StartNew();
-        using var program = new RunningProgram(path, arguments, screen.Display);
-        program.WaitForLine("The window is open");
-        return watch.Elapsed.TotalMilliseconds;
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Wrenfold.Runtime;
 
 namespace Quillmarch.Desktop;
 
@@ -12,11 +13,22 @@ internal sealed class DesktopHost : IHost, IDisposable
     private volatile bool _wasAskedToEnd;
     private Speakers? _speakers;
 
-    public DesktopHost() => _signals =
-    [
-        PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToEnd),
-        PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToEnd),
-    ];
+    public DesktopHost(Player player, CrashReporter crashReporter)
+    {
+        _signals =
+        [
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToEnd),
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToEnd),
+        ];
+        JavaClasses = new Dictionary<string, object>
+        {
+            [JavaBridge.PlayerClass] = player,
+            [CrashReportInterface.JavaName] = crashReporter,
+            [CustomerSupportInterface.JavaName] = new CustomerSupport(),
+            [AppUtil.JavaName] = new AppUtil(),
+            [JavaRect.JavaName] = new JavaRect(),
+        };
+    }
 
     public TimeSpan Now => Stopwatch.GetElapsedTime(_started);
 
@@ -34,12 +46,7 @@ internal sealed class DesktopHost : IHost, IDisposable
 
     public Reachability Reachability => Machine.Reachability;
 
-    public IReadOnlyDictionary<string, object> JavaClasses { get; } = new Dictionary<string, object>
-    {
-        [AppUtil.JavaName] = new AppUtil(),
-        [JavaBridge.PlayerClass] = new Player(),
-        [JavaRect.JavaName] = new JavaRect(),
-    };
+    public IReadOnlyDictionary<string, object> JavaClasses { get; }
 
     public void Sleep(TimeSpan length) => Thread.Sleep(length);
 

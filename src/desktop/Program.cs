@@ -1,30 +1,19 @@
-using System.Runtime.CompilerServices;
-using Quillmarch.Launcher;
-using Quillmarch.Scene;
+using Wrenfold.Runtime;
 
 namespace Quillmarch.Desktop;
 
 internal static class Program
 {
-    private const string StartupScene = "Scenes/Startup";
-
-    private static int Main(string[] arguments) => CommandLine.Run(arguments, Play);
-
-    private static int Play(LaunchOptions options)
+    private static int Main(string[] arguments) => CommandLine.Run(arguments, options =>
     {
         Log.Written += Console.Error.WriteLine;
-
-        // .NET loads an assembly on first use, and stored data can name only the types of those that are loaded.
-        RuntimeHelpers.RunModuleConstructor(typeof(FirstScreen).Module.ModuleHandle);
-        RuntimeHelpers.RunModuleConstructor(typeof(AutoFrameMonitor).Module.ModuleHandle);
         try
         {
-            using var host = new DesktopHost();
-            using var loop = new FrameLoop(host, options);
-            SceneAsset scene = PackagedResources.Load<SceneAsset>(StartupScene)
-                ?? throw new StoredDataException($"the start-up scene is missing from {options.ApplicationFolder}.");
-            scene.Open();
-            loop.Run();
+            if (Play(options).WantsRestart)
+            {
+                Relaunch.Run(arguments);
+            }
+
             return 0;
         }
         catch (Exception failure) when (failure is WindowException or StoredDataException)
@@ -32,5 +21,16 @@ internal static class Program
             Console.Error.WriteLine($"quillmarch: {failure.Message}");
             return 1;
         }
+    });
+
+    /// <summary>Returns once the settings are saved and the window is closed.</summary>
+    private static Activity Play(LaunchOptions options)
+    {
+        var player = new Player();
+        using var host = new DesktopHost(player, new CrashReporter(options.DataFolder));
+        using var loop = new FrameLoop(host, options);
+        GameSystem.Start();
+        loop.Run();
+        return player.CurrentActivity;
     }
 }

@@ -1,4 +1,5 @@
 using System.Drawing;
+using System.Text.Json.Nodes;
 
 namespace Quillmarch.Boot.Tests;
 
@@ -6,34 +7,70 @@ namespace Quillmarch.Boot.Tests;
 public class RealWindowTests
 {
     [Fact]
+    public void A_player_with_a_mouse_reads_the_notices_agrees_to_the_download_and_reaches_the_game()
+    {
+        using var data = new TemporaryFolder();
+        using var screen = new VirtualScreen();
+        using var server = new FaultyServer(Artifacts.Site);
+        using RunningProgram game = Play(screen, data, server);
+
+        GameScreen[] seen = [.. Walk.ToTheGame(new GameWindow(screen, game), game).Select(step => step.Screen)];
+
+        // The login and the status lines pass by themselves, and a busy machine may miss them.
+        Assert.Equal(
+            [GameScreen.Notices, GameScreen.Question, GameScreen.Splash, GameScreen.Game],
+            seen.Except([GameScreen.Login, GameScreen.Update]));
+        Assert.Equal(0, game.Terminate());
+        Assert.Contains("GameLogic started: package 1.1.0", game.Lines);
+        Assert.DoesNotContain(game.Lines, line => line.StartsWith("error"));
+        JsonNode[] telemetry = [.. File.ReadLines(data["telemetry.jsonl"]).Select(line => JsonNode.Parse(line)!)];
+        Assert.Equal(
+            ["complete_fetch_resource_list", "start_download_resource", "complete_download_resource"],
+            telemetry.Select(line => (string?)line["event"]));
+        Assert.Equal("1.0.0", (string?)telemetry[0]["parameters"]!["app_version"]);
+    }
+
+    [Fact]
     public void The_login_screen_answers_the_mouse_follows_a_resize_and_ends_on_Ctrl_C()
     {
         using var data = new TemporaryFolder();
         using var screen = new VirtualScreen();
-
-        // A test run that was started in the background would hand down its deafness to Ctrl+C.
-        using var game = new RunningProgram("env", ["--default-signal", Artifacts.Game, "--data-dir", data.Root], screen.Display);
+        using FaultyServer server = new FaultyServer(Artifacts.Site).Failing("*", Fault.Stall);
+        using RunningProgram game = Play(screen, data, server);
         var window = new GameWindow(screen, game);
-        Assert.Equal((450, 800), (window.Bounds.Width, window.Bounds.Height));
 
-        Color resting = window.WaitForPicture(picture => IsGold(picture[130, 702]))[130, 702];
+        Assert.Equal((450, 800), (window.Bounds.Width, window.Bounds.Height));
+        Color resting = window.WaitForPicture(picture => GameScreens.IsGold(picture[130, 702]))[130, 702];
         window.MoveMouse(225, 702);
         window.WaitForPicture(picture => picture[130, 702].B > resting.B + 15);
 
-        static bool ShowsTip(Picture picture) => Enumerable.Range(100, 250).Any(x => picture[x, 660].G > 150);
-        Assert.False(ShowsTip(window.WaitForPicture(_ => true)));
-        window.Click(225, 702);
-        game.WaitForLine("m_BtnStartGame was pressed");
-        window.WaitForPicture(ShowsTip);
-
-        // Half the height, and wide: the start button stays in the middle, and the support button in its corner.
+        // Half the height, and wide: the start button stays in the middle.
         window.Resize(1000, 400);
-        window.WaitForPicture(picture => IsGold(picture[450, 351]) && !IsGold(picture[430, 351]));
-        window.Click(969, 20);
-        game.WaitForLine("m_BtnKefu was pressed");
+        window.WaitForPicture(picture => GameScreens.IsGold(picture[450, 351]) && !GameScreens.IsGold(picture[430, 351]));
+        window.Click(new Point(500, 351));
+        Assert.True(SpinWait.SpinUntil(() => server.Requests.Any(each => each.Path.EndsWith(".version")), TourException.Patience));
 
         Assert.Equal(0, game.Terminate("INT"));
         Assert.DoesNotContain(game.Lines, line => line.StartsWith("error") || line.StartsWith("warning"));
+    }
+
+    [Fact]
+    public void Logic_that_does_not_start_is_reported_and_OK_starts_the_game_again_with_its_options()
+    {
+        using var data = new TemporaryFolder();
+        using var screen = new VirtualScreen();
+        using FaultyServer server = new FaultyServer(Artifacts.Site).Failing("*", Fault.NotFound);
+        Directory.CreateDirectory(data["GameData/DLL"]);
+        using RunningProgram game = Play(screen, data, server, "--play-mode", "offline");
+        var window = new GameWindow(screen, game);
+
+        window.WaitForPicture(picture => GameScreens.Recognise(picture) == GameScreen.Question);
+        Directory.Delete(data["GameData/DLL"]);
+        window.Click(GameScreens.QuestionOk);
+
+        game.WaitForLine("GameLogic started: package 1.0.0");
+        Assert.Equal(0, game.Terminate());
+        Assert.Contains("GameLogic.dll has not been loaded", File.ReadAllText(Directory.GetFiles(data["crashes"]).Single()));
     }
 
     [Theory]
@@ -97,6 +134,17 @@ public class RealWindowTests
         Assert.Contains("Usage:", game.Lines);
     }
 
+    /// <summary>In the data folder, where reports of slow frames then land too.</summary>
+    private static RunningProgram Play(VirtualScreen screen, TemporaryFolder data, FaultyServer server, params string[] options) =>
+        new(
+            "env",
+            [
+                // A test run that was started in the background would hand down its deafness to Ctrl+C.
+                "--default-signal", $"--chdir={data.Root}", Artifacts.Game,
+                "--data-dir", data.Root, "--content-url", server.Url.AbsoluteUri, .. options,
+            ],
+            screen.Display);
+
     private static TemporaryFolder CopyOfTheGame(string startupScene)
     {
         var copy = new TemporaryFolder();
@@ -108,6 +156,4 @@ public class RealWindowTests
         copy.Write("data/Resources/Scenes/Startup.scene.json", startupScene);
         return copy;
     }
-
-    private static bool IsGold(Color color) => color is { R: > 220, G: > 160, B: > 60 and < 170 };
 }

@@ -11,6 +11,12 @@ public static class Artifacts
 
     public static string ContentTool => Path.Combine(Root, "tool", "quillmarch-content");
 
+    public static string Key => Path.Combine(Root, "keys", "dev.pem");
+
+    public static string Sample => Path.Combine(Root, "sample");
+
+    public static string Site => Path.Combine(Root, "site");
+
     private static string FindRoot(DirectoryInfo folder) => folder.Name == "artifacts"
         ? folder.FullName
         : FindRoot(folder.Parent ?? throw new DirectoryNotFoundException("artifacts"));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Drawing;
 
 namespace Quillmarch.Tour;
 
@@ -29,16 +30,16 @@ public sealed class GameWindow
 
     public void MoveMouse(int x, int y) => _screen.Do($"mousemove --window {_id} {x} {y}");
 
-    public void Click(int x, int y) => _screen.Do($"mousemove --window {_id} {x} {y} click 1");
+    public void Click(Point at) => _screen.Do($"mousemove --window {_id} {at.X} {at.Y} click 1");
 
     public void Resize(int width, int height) => _screen.Do($"windowmove {_id} 0 0 windowsize --sync {_id} {width} {height}");
 
     /// <summary>Looks at the window again and again, until what it shows meets the condition.</summary>
     public Picture WaitForPicture(Func<Picture, bool> condition)
     {
-        for (var waited = Stopwatch.StartNew(); waited.Elapsed < TourException.Patience;)
+        (int left, int top, int width, int height) = Bounds;
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed < TourException.Patience; Thread.Sleep(5))
         {
-            (int left, int top, int width, int height) = Bounds;
             Picture picture = _screen.Capture(left, top, width, height);
             if (condition(picture))
             {

@@ -10,12 +10,13 @@ if (args is not [string gamePath, string pictures, .. string[] options])
 try
 {
     using var screen = new VirtualScreen();
-    using var game = new RunningProgram(gamePath, options, screen.Display, echo: Console.Error.WriteLine);
-    var window = new GameWindow(screen, game);
+    using var game = new RunningProgram(gamePath, options, screen.Display, echo: Echo);
+    foreach ((int number, (GameScreen shown, Picture picture)) in Walk.ToTheGame(new GameWindow(screen, game), game).Index())
+    {
+        picture.Save(Path.Combine(pictures, $"{number + 1}-{shown.ToString().ToLowerInvariant()}.png"));
+    }
 
-    string picture = Path.Combine(pictures, "login.png");
-    window.WaitForPicture(shown => !shown.IsBlank).Save(picture);
-    Console.WriteLine($"The login screen is in {picture}");
+    Console.WriteLine($"The pictures are in {pictures}");
     return game.Terminate();
 }
 catch (TourException failure)
@@ -23,3 +24,5 @@ catch (TourException failure)
     Console.Error.WriteLine(failure.Message);
     return 1;
 }
+
+static void Echo(string line) => (line.StartsWith(Walk.LogicStarted) ? Console.Out : Console.Error).WriteLine(line);

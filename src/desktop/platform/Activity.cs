@@ -1,0 +1,83 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Wrenfold.Runtime;
+
+namespace Quillmarch.Desktop;
+
+/// <summary>
+/// What answers on the desktop for the application's Android activity. It does what a desktop can, and refuses whatever
+/// needs a store.
+/// </summary>
+internal sealed class Activity(Player player)
+{
+    private const string NoStore = "There is no store here.";
+
+    public Player Player => player;
+
+    /// <summary>Whether the game is to start again once it has ended.</summary>
+    public bool WantsRestart { get; private set; }
+
+    public static void DoSDKInit(string message) => Answer(nameof(SDKMain.onInitSuccess), "");
+
+    public static void DoLogin(string channel) => Answer(nameof(SDKMain.OnLoginEvent), NoStore);
+
+    public static void DoLogout() => Answer(nameof(SDKMain.OnLogout), "");
+
+    public static void DoPay(string order) => Answer(nameof(SDKMain.OnPayEvent), NoStore);
+
+    public static void DoExtensionFunc(string function, string argument) => Answer(
+        nameof(SDKMain.OnExtensionFunc), PlainJson.Write(new ExtensionResult { Function = function, Message = NoStore }));
+
+    public static bool IsLoginHistoryEmpty() => true;
+
+    public static string GetOpenId() => "";
+
+    public static string GetDeviceId() => Device.Facts.UniqueId;
+
+    /// <summary>No store has given the desktop's game an id.</summary>
+    public static string GetPackageName() => "";
+
+    /// <summary>A desktop has nothing to shake.</summary>
+    public static void DoVibrate(int milliseconds)
+    {
+    }
+
+    public static void DoExit(string message) => FrameLoop.Current.Quit();
+
+    public static string GetReportData() => new JsonObject
+    {
+        ["app_version"] = Device.Launch.Version,
+        ["device_id"] = Device.Facts.UniqueId,
+        ["device_model"] = Device.Facts.Model,
+        ["os"] = Device.Facts.OperatingSystem,
+        ["language"] = Device.Facts.Language.Name,
+        ["memory_mb"] = Device.Facts.MemoryMegabytes.ToString(CultureInfo.InvariantCulture),
+        ["resolution"] = $"{Screen.Width}x{Screen.Height}",
+    }.ToJsonString();
+
+    /// <summary>Appends a line to "telemetry.jsonl" in the data folder. Nothing leaves the machine.</summary>
+    public static void CollectEvent(string name, string json)
+    {
+        var line = new JsonObject { ["time"] = DateTime.UtcNow, ["event"] = name, ["parameters"] = JsonNode.Parse(json) };
+        Directory.CreateDirectory(Device.PersistentFolder);
+        File.AppendAllLines(Path.Combine(Device.PersistentFolder, "telemetry.jsonl"), [line.ToJsonString()]);
+    }
+
+    public static void OnceCollectEvent(string name, string json)
+    {
+        string mark = $"Collected.{name}";
+        if (!PreferenceStore.Current.Has(mark))
+        {
+            CollectEvent(name, json);
+            PreferenceStore.Current.SetInt(mark, 1);
+        }
+    }
+
+    public void DoRestartApplication()
+    {
+        WantsRestart = true;
+        FrameLoop.Current.Quit();
+    }
+
+    private static void Answer(string callback, string message) => JavaBridge.SendMessage(SDKMain.ObjectName, callback, message);
+}

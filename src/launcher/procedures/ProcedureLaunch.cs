@@ -1,0 +1,43 @@
+namespace GameMain;
+
+/// <summary>Applies the player's settings, before any text is shown, and starts the platform's SDK.</summary>
+public sealed class ProcedureLaunch : LaunchProcedureBase
+{
+    private const string LanguageSetting = "Setting.Language";
+
+    protected override void OnEnter(ProcedureOwner procedureOwner)
+    {
+        InitLanguageSettings();
+        InitRenderSettings();
+        UILoadMgr.Initialize();
+        GameEntry.SDK.Initialize();
+    }
+
+    protected override void OnUpdate(ProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds) =>
+        ChangeState<ProcedureStartGame>(procedureOwner);
+
+    private static void InitLanguageSettings()
+    {
+        LocalizationComponent localization = GameEntry.Localization;
+        if (!Enum.TryParse(GameEntry.Setting.GetString(LanguageSetting), out Language language))
+        {
+            language = localization.Language;
+        }
+
+        if (!localization.SupportLanguages.Contains(language))
+        {
+            language = Language.English;
+            GameEntry.Setting.SetString(LanguageSetting, nameof(Language.English));
+            GameEntry.Setting.Save();
+        }
+
+        localization.Language = language;
+        if (FrameworkUtility.File.ReadAssetsBytes($"Config/Localization/{language}.bytes") is { } scrambled)
+        {
+            localization.RemoveAllRawStrings();
+            localization.ParseData(Utility.XorCrypt(scrambled, Utility.DefaultXorStep)!);
+        }
+    }
+
+    private static void InitRenderSettings() => GameEntry.RenderQuality.ApplyCacheQuality();
+}
