@@ -12,6 +12,8 @@ public sealed class GameEntry : ScriptComponent
 
     public static DebuggerComponent Debugger { get; private set; } = null!;
 
+    public static EventComponent Event { get; private set; } = null!;
+
     public static FsmComponent Fsm { get; private set; } = null!;
 
     public static LocalizationComponent Localization { get; private set; } = null!;
@@ -23,6 +25,8 @@ public sealed class GameEntry : ScriptComponent
     public static ResourceComponent Resource { get; private set; } = null!;
 
     public static SettingComponent Setting { get; private set; } = null!;
+
+    public static SoundComponent Sound { get; private set; } = null!;
 
     public static TimerComponent Timer { get; private set; } = null!;
 
@@ -52,12 +56,14 @@ public sealed class GameEntry : ScriptComponent
         s_Components.Clear();
         Base = Get<BaseComponent>()!;
         Debugger = Get<DebuggerComponent>()!;
+        Event = Get<EventComponent>()!;
         Fsm = Get<FsmComponent>()!;
         Localization = Get<LocalizationComponent>()!;
         ObjectPool = Get<ObjectPoolComponent>()!;
         Procedure = Get<ProcedureComponent>()!;
         Resource = Get<ResourceComponent>()!;
         Setting = Get<SettingComponent>()!;
+        Sound = Get<SoundComponent>()!;
         Timer = Get<TimerComponent>()!;
         UI = Get<UIComopnent>()!;
         RenderQuality = Get<RenderQualityComponent>()!;

@@ -27,13 +27,8 @@ public sealed partial class ResourceComponent
 
     /// <summary>Null when the asset cannot be loaded. <see cref="CancelAllLoading"/> cancels it too.</summary>
     public async Task<T?> LoadAssetAsync<T>(string location, CancellationToken cancellation = default, string packageName = "")
-        where T : Asset
-    {
-        using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancellation, m_GlobalLoadingToken.Token);
-        return string.IsNullOrEmpty(location)
-            ? null
-            : (T?)(await m_ResourceManager.LoadAsync(Request<T>(location, packageName), progress: null, linked.Token)).Asset;
-    }
+        where T : Asset =>
+        string.IsNullOrEmpty(location) ? null : (T?)(await LoadAsync(Request<T>(location, packageName), cancellation)).Asset;
 
     /// <summary>Blocks the frame until the asset is there. Null when it cannot be loaded.</summary>
     public T? LoadAsset<T>(string location, string packageName = "")
@@ -68,7 +63,25 @@ public sealed partial class ResourceComponent
         }
     }
 
+    /// <summary>As the awaitable load, but it raises a <see cref="WrenfoldException"/> that says why there is no asset.</summary>
+    internal async Task<T> RequireAssetAsync<T>(string location, CancellationToken cancellation = default)
+        where T : Asset
+    {
+        LoadResult result = await LoadAsync(Request<T>(location, packageName: ""), cancellation);
+        return (T?)result.Asset ?? throw new WrenfoldException(result.Error);
+    }
+
+    /// <summary>Hands the asset back when its user is destroyed, or at once without a user.</summary>
+    internal void UnloadWith(SceneObject? user, Asset? asset) =>
+        (user?.Lifetime ?? new CancellationToken(canceled: true)).Register(() => UnloadAsset(asset));
+
     private AssetRequest Request<T>(string location, string packageName) => new(GetPackage(packageName), location, typeof(T));
+
+    private async Task<LoadResult> LoadAsync(AssetRequest request, CancellationToken cancellation)
+    {
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancellation, m_GlobalLoadingToken.Token);
+        return await m_ResourceManager.LoadAsync(request, progress: null, linked.Token);
+    }
 
     private async Task LoadAndReportAsync(AssetRequest request, LoadAssetCallbacks callbacks, object? userData)
     {
@@ -97,8 +110,4 @@ public sealed partial class ResourceComponent
             UnloadWith(made, template);
         }
     }
-
-    /// <summary>Without a user, at once.</summary>
-    private void UnloadWith(SceneObject? user, Asset? asset) =>
-        (user?.Lifetime ?? new CancellationToken(canceled: true)).Register(() => UnloadAsset(asset));
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace GameMain;
 
 /// <summary>Applies the player's settings, before any text is shown, and starts the platform's SDK.</summary>
@@ -8,6 +10,7 @@ public sealed class ProcedureLaunch : LaunchProcedureBase
     protected override void OnEnter(ProcedureOwner procedureOwner)
     {
         InitLanguageSettings();
+        InitSoundSettings();
         InitRenderSettings();
         UILoadMgr.Initialize();
         GameEntry.SDK.Initialize();
@@ -38,6 +41,17 @@ public sealed class ProcedureLaunch : LaunchProcedureBase
             localization.ParseData(Utility.XorCrypt(scrambled, Utility.DefaultXorStep)!);
         }
     }
+
+    private static void InitSoundSettings()
+    {
+        GameEntry.Sound.SetVolume(SoundGroup.Bgm, StoredVolume("Setting.BGMVolume"));
+        GameEntry.Sound.SetVolume(SoundGroup.Master, StoredVolume("Setting.AudioVolume"));
+    }
+
+    /// <summary>A damaged value counts as none: it must not stop every launch from now on.</summary>
+    private static float StoredVolume(string setting) =>
+        float.TryParse(GameEntry.Setting.GetString(setting), NumberStyles.Float, CultureInfo.InvariantCulture, out float volume)
+        && float.IsFinite(volume) ? volume : 1;
 
     private static void InitRenderSettings() => GameEntry.RenderQuality.ApplyCacheQuality();
 }
