@@ -5,7 +5,7 @@ namespace Quillmarch.Desktop;
 
 internal static partial class Relaunch
 {
-    /// <summary>Starts the game again with the same options. Where it can, it replaces this process and does not return.</summary>
+    /// <summary>Starts the game again with the same options. Where it can replace this process, it never returns.</summary>
     public static void Run(string[] arguments)
     {
         string game = Environment.ProcessPath!;

@@ -48,7 +48,7 @@ public class RealWindowTests
         window.Resize(1000, 400);
         window.WaitForPicture(picture => GameScreens.IsGold(picture[450, 351]) && !GameScreens.IsGold(picture[430, 351]));
         window.Click(new Point(500, 351));
-        Assert.True(SpinWait.SpinUntil(() => server.Requests.Any(each => each.Path.EndsWith(".version")), TourException.Patience));
+        Assert.True(SpinWait.SpinUntil(() => server.Requests.Any(it => it.Path.EndsWith(".version")), TourException.Patience));
 
         Assert.Equal(0, game.Terminate("INT"));
         Assert.DoesNotContain(game.Lines, line => line.StartsWith("error") || line.StartsWith("warning"));
@@ -135,8 +135,8 @@ public class RealWindowTests
     }
 
     /// <summary>In the data folder, where reports of slow frames then land too.</summary>
-    private static RunningProgram Play(VirtualScreen screen, TemporaryFolder data, FaultyServer server, params string[] options) =>
-        new(
+    private static RunningProgram Play(
+        VirtualScreen screen, TemporaryFolder data, FaultyServer server, params string[] options) => new(
             "env",
             [
                 // A test run that was started in the background would hand down its deafness to Ctrl+C.

@@ -13,7 +13,7 @@ public sealed class HeadlessEngine : IDisposable
     /// <summary>A power of two, so that sums of frames are exact.</summary>
     public static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1.0 / 32);
 
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(45);
 
     private readonly ConcurrentQueue<LogEntry> _log = [];
 

@@ -1,6 +1,6 @@
 namespace Quillmarch.Desktop;
 
-/// <summary>What answers on the desktop for the crash-report SDK: a file in the data folder for each run that has failures.</summary>
+/// <summary>What answers on the desktop for the crash-report SDK: a file in the data folder for each failing run.</summary>
 internal sealed class CrashReporter(string dataFolder)
 {
     /// <summary>A failure that comes in every frame must not fill the disk.</summary>

@@ -9,7 +9,7 @@ public static class AssemblyManager
     /// <param name="assemblyName">The simple name, in any case, with or without ".dll".</param>
     public static Assembly? GetAssembly(string? assemblyName) => Array.Find(
         AppDomain.CurrentDomain.GetAssemblies(),
-        assembly => string.Equals(assembly.GetName().Name, assemblyName?.Replace(".dll", ""), StringComparison.OrdinalIgnoreCase));
+        each => string.Equals(each.GetName().Name, assemblyName?.Replace(".dll", ""), StringComparison.OrdinalIgnoreCase));
 
     /// <inheritdoc cref="GetAssembly"/>
     public static bool IsAssemblyLoaded(string? assemblyName, [NotNullWhen(true)] out Assembly? assembly) =>

@@ -1,6 +1,6 @@
 namespace GameMain;
 
-/// <summary>The status line, which is its user datum, and the progress bar, which follows <see cref="LoadUpdateLogic"/>.</summary>
+/// <summary>A status line, which is its user datum, and a progress bar, which follows <see cref="LoadUpdateLogic"/>.</summary>
 [Window(UILayer.UI, fromResources: true, "AssetLoad/UILoadUpdate", escClose: false)]
 public class UILoadUpdate : UIWindow
 {
