@@ -1,6 +1,6 @@
 namespace Wrenfold.Runtime;
 
-/// <summary>Knows whether the game runs for a tester, who gets the test notices.</summary>
+/// <summary>Knows whether the game runs for a tester, who gets the test notices and the <see cref="DebuggerWindow"/>.</summary>
 public sealed class DebuggerComponent : WrenfoldComponent
 {
     private const string MarkerFile = "debug.txt";
@@ -14,5 +14,9 @@ public sealed class DebuggerComponent : WrenfoldComponent
         base.OnCreated();
         byte[] marker = FrameworkUtility.File.SafeReadAllBytes(FrameworkUtility.Path.LocalizedDataPath + MarkerFile) ?? [];
         IsDebugMode = new TextAsset(marker).Text.Split('\n')[0].Trim() == Marker;
+        if (IsDebugMode)
+        {
+            PackagedResources.Load<Template>("Prefab/UIDebugger")?.Create(Transform);
+        }
     }
 }
