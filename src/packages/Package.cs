@@ -100,6 +100,12 @@ public sealed class Package
         : _edition.Manifest.Find(address ?? "") is { } asset ? new AssetDescription(asset.Address, asset.Tags)
         : new AssetDescription(address ?? "", [], $"The package '{Name}' has no asset '{address}'.");
 
+    /// <summary>The address of the first asset whose file has this name, in whichever folder, or null.</summary>
+    public string? FindAddress(string fileName) => _edition?.Manifest.Bundles
+        .SelectMany(bundle => bundle.Assets)
+        .Select(asset => asset.Address)
+        .FirstOrDefault(address => Path.GetFileName(address.AsSpan()).SequenceEqual(fileName));
+
     /// <summary>The assets that carry any of the tags, in the manifest's order.</summary>
     public IReadOnlyList<AssetDescription> DescribeTagged(params IReadOnlyCollection<string> tags) =>
         [.. (_edition?.Manifest.Tagged(tags) ?? []).Select(asset => new AssetDescription(asset.Address, asset.Tags))];

@@ -17,6 +17,10 @@ public sealed class Camera : ScriptComponent
     [Stored]
     public LayerMask Sees { get; set; } = LayerMask.All;
 
+    /// <summary>Blurs what the cameras before this one have drawn.</summary>
+    [Stored]
+    public bool BlursBehind { get; set; }
+
     /// <summary>Laid over the whole screen before the camera draws anything else.</summary>
     [Stored]
     public Color Background { get; set; } = Color.Clear;

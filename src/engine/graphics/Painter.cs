@@ -16,6 +16,7 @@ internal sealed class Painter : IDisposable
     private readonly Dictionary<(uint Multiply, uint Add), SKColorFilter> _tints = [];
     private PixelBuffer _target;
     private SKSurface? _surface;
+    private SurfaceBlur? _blur;
     private SKCanvas _canvas = null!;
     private float _opacity;
 
@@ -26,6 +27,8 @@ internal sealed class Painter : IDisposable
     {
         if (_surface is null || target != _target)
         {
+            _blur?.Dispose();
+            _blur = null;
             _surface?.Dispose();
             _surface = SKSurface.Create(Describe(target), target.Address, target.BytesPerRow);
             _canvas = _surface.Canvas;
@@ -40,6 +43,12 @@ internal sealed class Painter : IDisposable
     {
         _canvas.RestoreToCount(1);
         _canvas.DrawColor(ToSkia(color), SKBlendMode.SrcOver);
+    }
+
+    public void BlurScreen()
+    {
+        _canvas.RestoreToCount(1);
+        (_blur ??= new SurfaceBlur(_surface!)).Apply();
     }
 
     /// <summary>Moves to the space of the next drawable, and forgets the previous one's.</summary>
@@ -130,6 +139,7 @@ internal sealed class Painter : IDisposable
 
     public void Dispose()
     {
+        _blur?.Dispose();
         _surface?.Dispose();
         _shapes.Dispose();
         _pictures.Dispose();

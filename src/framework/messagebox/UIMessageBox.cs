@@ -5,7 +5,9 @@ namespace Wrenfold.Runtime;
 public sealed class UIMessageBox : UIWindow
 {
     private static TaskCompletionSource<bool>? _tcs;
-    private static int s_Requests;
+
+    /// <summary>The latest request, until the box shows it. The box and the pending result belong to that one.</summary>
+    private static object?[]? s_ComingRequest;
 
     private Button m_BtnBGMask = null!;
     private Label m_TxtTitle = null!;
@@ -17,19 +19,15 @@ public sealed class UIMessageBox : UIWindow
     private Button m_BtnClose = null!;
     private Action? m_OkCallback;
     private Action? m_CancelCallback;
-    private int m_ShownRequest;
 
-    /// <summary>A newer request is on its way, and the box and the pending result belong to that one.</summary>
-    private bool IsSuperseded => m_ShownRequest != s_Requests;
+    /// <summary>The box waits for an answer, which going back does not give.</summary>
+    public override bool IsCanStackClose => false;
 
     /// <summary>A button without a text is hidden. The close button acts as Cancel.</summary>
     public static void Show(
         string? tips, string okText, Action? okCallback = null, string? cancelText = null, Action? cancelCallback = null,
-        string? title = null)
-    {
-        s_Requests++;
+        string? title = null) =>
         OpenAsync([tips, okText, okCallback, cancelText, cancelCallback, title ?? Localized("Common_Prompt")]).Forget();
-    }
 
     /// <summary>As <see cref="Show"/>, with the dictionary's keys in place of the texts.</summary>
     public static void ShowLocalized(
@@ -67,7 +65,7 @@ public sealed class UIMessageBox : UIWindow
 
     protected override void OnRefresh()
     {
-        m_ShownRequest = s_Requests;
+        StopExpecting(UserDatas);
         if (UserDatas is not [{ } tips, { } okText, var okCallback, var cancelText, var cancelCallback, { } title])
         {
             throw new WrenfoldException("A message box needs a message, an OK text and a title.");
@@ -104,24 +102,30 @@ public sealed class UIMessageBox : UIWindow
     private static async Task OpenAsync(object?[] request)
     {
         TaskCompletionSource<bool>? result = _tcs;
+        s_ComingRequest = request;
         try
         {
             await GameEntry.UI.ShowUIAsyncReturnTask<UIMessageBox>(request);
         }
         catch
         {
+            StopExpecting(request);
+
             // No button will ever answer.
             result?.TrySetCanceled();
             throw;
         }
     }
 
-    private TaskCompletionSource<bool>? TakeResult() => IsSuperseded ? null : Interlocked.Exchange(ref _tcs, null);
+    private static void StopExpecting(object?[] request) => Interlocked.CompareExchange(ref s_ComingRequest, null, request);
+
+    private static TaskCompletionSource<bool>? TakeResult() =>
+        s_ComingRequest is null ? Interlocked.Exchange(ref _tcs, null) : null;
 
     /// <summary>The action, or whoever awaits the result, may ask for the box again. It then stays.</summary>
     private void Answer(bool isOk, Action? action)
     {
-        int answered = m_ShownRequest;
+        object?[] answered = UserDatas;
         TaskCompletionSource<bool>? result = TakeResult();
         try
         {
@@ -132,7 +136,7 @@ public sealed class UIMessageBox : UIWindow
             result?.TrySetResult(isOk);
         }
 
-        if (s_Requests == answered)
+        if (UserDatas == answered && s_ComingRequest is null)
         {
             Close();
         }

@@ -11,9 +11,10 @@ public enum UIType
 /// The code behind a piece of UI. Its creation runs <see cref="ScriptGenerator"/>, <see cref="BindMemberProperty"/>,
 /// <see cref="RegisterEvent"/> and <see cref="OnCreate"/>, in this order.
 /// </summary>
-public abstract class UIBase
+public abstract partial class UIBase
 {
     private GameEventMgr? _eventMgr;
+    private bool _isDestroyed;
 
     /// <summary>Null until <see cref="IsPrepare"/>.</summary>
     public virtual SceneObject SceneObject { get; protected set; } = null!;
@@ -35,7 +36,7 @@ public abstract class UIBase
     /// <summary>The first of <see cref="UserDatas"/>, or null.</summary>
     public object? UserData => UserDatas.FirstOrDefault();
 
-    private protected bool HasOverrideUpdate { get; private set; } = true;
+    private bool HasOverrideUpdate { get; set; } = true;
 
     public Transform? FindChild(string path) => Transform.Find(path);
 
@@ -48,12 +49,29 @@ public abstract class UIBase
 
     public void UnRegisterAllUIEvent() => _eventMgr?.Clear();
 
-    /// <summary>As <see cref="FindChildComponent"/>, but a template that lacks the widget is an error that names it.</summary>
+    internal void Refresh()
+    {
+        OnRefresh();
+        OnFinish();
+        OnVisibleEffect();
+    }
+
+    /// <summary>The widgets first. Whoever raises does not keep the others from their turn.</summary>
+    internal void Update()
+    {
+        UpdateWidgets();
+        if (HasOverrideUpdate && !_isDestroyed)
+        {
+            Guard.Run(this, static each => each.OnUpdate());
+        }
+    }
+
+    /// <summary>As <see cref="FindChildComponent"/>, but a template that lacks the component is an error that names it.</summary>
     protected T Bind<T>(string path)
         where T : Component =>
         FindChildComponent<T>(path) ?? throw new WrenfoldException($"{GetType().Name} has no {typeof(T).Name} at '{path}'.");
 
-    /// <summary>The place to find the widgets.</summary>
+    /// <summary>The place to find the components and to create the widgets.</summary>
     protected virtual void ScriptGenerator()
     {
     }
@@ -80,30 +98,56 @@ public abstract class UIBase
     }
 
     /// <summary>The last step of every opening.</summary>
-    protected virtual void OnVisibleEffect() => ApplyGlobalEffect(isOn: true);
+    protected virtual void OnVisibleEffect() => ApplyGlobalEffect();
 
     /// <summary>Runs in every frame in which this is visible. An override must not call this one, which ends the calls.</summary>
     protected virtual void OnUpdate() => HasOverrideUpdate = false;
 
-    protected virtual void OnDestroy()
-    {
-        if (this is UIWindow window && GameEntry.UI.GetPreWindow(window)?.GlobalEffectType != GlobalEffectType)
-        {
-            ApplyGlobalEffect(isOn: false);
-        }
-    }
+    /// <summary>Runs once the widgets have gone. An override calls this one, which ends the global effect.</summary>
+    protected virtual void OnDestroy() => ApplyGlobalEffect();
 
     protected virtual void OnSortDepth(int depth)
     {
     }
 
-    protected virtual void OnSetVisible(bool visible) => ApplyGlobalEffect(visible);
+    protected virtual void OnSetVisible(bool visible) => ApplyGlobalEffect();
 
-    private void ApplyGlobalEffect(bool isOn)
+    private protected void RunCreationHooks()
+    {
+        ScriptGenerator();
+        BindMemberProperty();
+        RegisterEvent();
+        OnCreate();
+    }
+
+    private protected void ReportDepth(int depth)
+    {
+        Array.ForEach([.. ListChild], widget => widget.ReportDepth(depth));
+        OnSortDepth(depth);
+    }
+
+    /// <summary>It goes through, whatever the hooks raise.</summary>
+    private protected void TearDown(bool wasCreated)
+    {
+        _isDestroyed = true;
+        UnRegisterAllUIEvent();
+        Array.ForEach([.. ListChild], widget => widget.Destroy());
+        if (wasCreated)
+        {
+            Guard.Raise(OnDestroy);
+        }
+
+        SceneObject?.Destroy();
+    }
+
+    /// <summary>An effect is on for as long as any window that has it can be seen.</summary>
+    private void ApplyGlobalEffect()
     {
         if (GlobalEffectType != UIGlobalEffectType.None)
         {
-            (GameEntry.UI.UIGlobalEffectManager ?? throw new WrenfoldException("UI global effect manager is invalid."))
+            UIComopnent ui = GameEntry.UI;
+            bool isOn = ui.Stack.Any(each => each.IsVaild && each.Visible && each.GlobalEffectType == GlobalEffectType);
+            (ui.UIGlobalEffectManager ?? throw new WrenfoldException("UI global effect manager is invalid."))
                 .Apply(GlobalEffectType, isOn);
         }
     }

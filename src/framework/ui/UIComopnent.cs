@@ -36,11 +36,15 @@ public sealed class UIComopnent : WrenfoldComponent
 
     public Camera TopCamera { get; private set; } = null!;
 
+    /// <summary>At first, one that blurs whatever lies under the top canvas.</summary>
     public IUIGlobalEffectManager? UIGlobalEffectManager { get; set; }
 
     public UICommandManager CommandManager => m_CommandManager;
 
-    private IReadOnlyList<UIWindow> Stack => _uiManager.Stack;
+    internal IReadOnlyList<UIWindow> Stack => _uiManager.Stack;
+
+    /// <summary>The classes of <see cref="UIController"/> that have had their turn to register.</summary>
+    internal HashSet<Type> Controllers { get; } = [];
 
     /// <summary>Opens or raises a window, and refreshes it. Loading its template blocks the frame.</summary>
     public void ShowUI(Type type, params object?[] userDatas) => Open(type, isAsync: false, userDatas).Forget();
@@ -63,6 +67,22 @@ public sealed class UIComopnent : WrenfoldComponent
     /// <inheritdoc cref="ShowUIAsyncReturnTask(Type, object?[])"/>
     public async Task<T> ShowUIAsyncReturnTask<T>(params object?[] userDatas)
         where T : UIWindow => (T)await ShowUIAsyncReturnTask(typeof(T), userDatas);
+
+    /// <summary>Opens a window in place of the top one, which going back, or a failure to open, brings back.</summary>
+    public void ShowUIWithClose(Type type, params object?[] userDatas) =>
+        Open(type, isAsync: false, userDatas, closesTop: true).Forget();
+
+    /// <inheritdoc cref="ShowUIWithClose(Type, object?[])"/>
+    public void ShowUIWithClose<T>(params object?[] userDatas)
+        where T : UIWindow => ShowUIWithClose(typeof(T), userDatas);
+
+    /// <summary>As <see cref="ShowUIWithClose(Type, object?[])"/>, but the template loads in the background.</summary>
+    public void ShowUIWithCloseAsync(Type type, params object?[] userDatas) =>
+        Open(type, isAsync: true, userDatas, closesTop: true).Forget();
+
+    /// <inheritdoc cref="ShowUIWithCloseAsync(Type, object?[])"/>
+    public void ShowUIWithCloseAsync<T>(params object?[] userDatas)
+        where T : UIWindow => ShowUIWithCloseAsync(typeof(T), userDatas);
 
     public void CloseUI(Type? type)
     {
@@ -107,7 +127,8 @@ public sealed class UIComopnent : WrenfoldComponent
     public UIWindow? GetTopWindow(UILayer layer) => Stack.LastOrDefault(window => window.WindowLayer == (int)layer);
 
     /// <summary>The window just below another.</summary>
-    public UIWindow? GetPreWindow(UIWindow window) => Stack.Zip(Stack.Skip(1)).FirstOrDefault(pair => pair.Second == window).First;
+    public UIWindow? GetPreWindow(UIWindow window) =>
+        Stack.Zip(Stack.Skip(1)).FirstOrDefault(pair => pair.Second == window).First;
 
     public bool IsVisibleWindow(Type type) => GetWindow(type) is { Visible: true };
 
@@ -126,7 +147,9 @@ public sealed class UIComopnent : WrenfoldComponent
         BgCamera = Find<Camera>("UIRoot/Camera/Background");
         UICanvas.SceneObject.Layer = WINDOW_SHOW_LAYER;
         UITopCanvas.SceneObject.Layer = WINDOW_SHOW_TOP_LAYER;
+        UIGlobalEffectManager ??= new UIGlobalEffectManager(TopCamera);
         m_CommandManager = new UICommandManager(_uiManager);
+        UIController.RegisterAllController();
     }
 
     protected override void OnDestroyed()
@@ -140,6 +163,6 @@ public sealed class UIComopnent : WrenfoldComponent
         SceneObject.Find(path)?.Get<T>() ?? throw new WrenfoldException($"The scene has no {typeof(T).Name} at '{path}'.");
 
     /// <summary>A lone null among the user data arrives as no array at all.</summary>
-    private Task<UIWindow?> Open(Type type, bool isAsync, object?[]? userDatas) =>
-        m_CommandManager.Execute(new OpenUICommand(type, isAsync, userDatas ?? [null]));
+    private Task<UIWindow?> Open(Type type, bool isAsync, object?[]? userDatas, bool closesTop = false) =>
+        m_CommandManager.Execute(new OpenUICommand(type, isAsync, userDatas ?? [null], closesTop));
 }

@@ -45,7 +45,13 @@ internal sealed class UIManager : WrenfoldModule, IUpdateModule, IUIManager
             SortDepths(window.WindowLayer);
             window.Create();
             UpdateVisibility();
-            window.Refresh();
+
+            // Its own creation may have closed it.
+            if (window.IsVaild)
+            {
+                window.Refresh();
+            }
+
             return window;
         }
         catch when (isNew)
@@ -85,7 +91,7 @@ internal sealed class UIManager : WrenfoldModule, IUpdateModule, IUIManager
         {
             if (_ticking[i] is { IsVaild: true, Visible: true } window)
             {
-                Guard.Run(window, static each => each.Update());
+                window.Update();
             }
         }
 
@@ -131,6 +137,7 @@ internal sealed class UIManager : WrenfoldModule, IUpdateModule, IUIManager
         int cover = _stack.FindLastIndex(window => window is { IsPrepare: true, FullScreen: true, IsHidden: false });
         foreach ((int place, UIWindow window) in _stack.ToArray().Index().Where(each => each.Item.IsVaild))
         {
+            window.KeepAboveLowerWindows();
             window.Visible = place >= cover && !window.IsHidden;
         }
     }

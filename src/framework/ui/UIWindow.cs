@@ -2,10 +2,11 @@ using System.Reflection;
 
 namespace Wrenfold.Runtime;
 
-/// <summary>A screen or a dialog, which <see cref="UIComopnent"/> opens by its class; see <see cref="WindowAttribute"/>.</summary>
+/// <summary>A screen or a dialog, which <see cref="UIComopnent"/> opens and a <see cref="WindowAttribute"/> describes.</summary>
 public abstract class UIWindow : UIBase
 {
     private const int ChildCanvasDeep = 5;
+    private const string OpeningAnimation = "MN_ani_ui_Common";
 
     private static readonly TimeSpan LoadTimeout = TimeSpan.FromSeconds(10);
 
@@ -44,6 +45,12 @@ public abstract class UIWindow : UIBase
     /// <summary>Marks the game's home screen.</summary>
     public virtual bool IsMainWindow => false;
 
+    /// <summary>Whether the window's opening is a step that going back undoes; see <see cref="UICommandManager"/>.</summary>
+    public virtual bool IsCanStackClose => IsEscCanClose && !IsMainWindow;
+
+    /// <summary>Whether the history asks for <see cref="CreateMemento"/> before it closes the window.</summary>
+    public virtual bool IsCreateMemento => false;
+
     public bool IsLoadDone { get; private set; }
 
     /// <summary>True from the window's creation until it is closed.</summary>
@@ -64,14 +71,10 @@ public abstract class UIWindow : UIBase
             }
 
             _canvas.SortOrder = value;
-            for (int i = 0; i < _childCanvas.Length; i++)
-            {
-                _childCanvas[i].SortOrder = value + (ChildCanvasDeep * (i + 1));
-            }
-
+            ArrangeChildCanvases();
             if (_isCreate)
             {
-                OnSortDepth(value);
+                ReportDepth(value);
             }
         }
     }
@@ -88,11 +91,8 @@ public abstract class UIWindow : UIBase
                 return;
             }
 
-            foreach (Canvas canvas in _childCanvas.Prepend(_canvas))
-            {
-                canvas.SceneObject.Layer = layer;
-            }
-
+            _canvas.SceneObject.Layer = layer;
+            ArrangeChildCanvases();
             Interactable = value;
             SceneObject.Active = value;
             OnSetVisible(value);
@@ -132,6 +132,14 @@ public abstract class UIWindow : UIBase
 
     public virtual void Close() => GameEntry.UI.CloseUI(GetType());
 
+    /// <summary>What the user data do not tell of the window's state, such as the chosen tab.</summary>
+    public virtual object? CreateMemento() => null;
+
+    /// <summary>Runs after the refresh, when the history brings the window back with a memento.</summary>
+    public virtual void RestoreMemento(object memento)
+    {
+    }
+
     internal void Init()
     {
         WindowAttribute described = GetType().GetCustomAttribute<WindowAttribute>() ?? new(UILayer.UI, "", FullScreen);
@@ -153,10 +161,17 @@ public abstract class UIWindow : UIBase
         _canvas = _panel.Get<Canvas>() ?? throw new WrenfoldException("Not found Canvas in panel " + WindowName);
         _canvas.OverrideSorting = true;
         _canvas.SortOrder = 0;
-        _childCanvas = [.. _panel.GetAllBelow<Canvas>().Except([_canvas])];
         _raycaster = _panel.Get<Raycaster>();
-        _childRaycaster = [.. _panel.GetAllBelow<Raycaster>().Where(each => each != _raycaster)];
+        CollectChildCanvases();
         IsPrepare = true;
+    }
+
+    /// <summary>Also for those that a widget brings, which then share the window's layer and its span of depths.</summary>
+    internal void CollectChildCanvases()
+    {
+        _childCanvas = [.. SceneObject.GetAllBelow<Canvas>().Where(each => each != _canvas)];
+        _childRaycaster = [.. SceneObject.GetAllBelow<Raycaster>().Where(each => each != _raycaster)];
+        ArrangeChildCanvases();
     }
 
     internal void Create()
@@ -164,25 +179,17 @@ public abstract class UIWindow : UIBase
         if (!_isCreate)
         {
             _isCreate = true;
-            ScriptGenerator();
-            BindMemberProperty();
-            RegisterEvent();
-            OnCreate();
+            RunCreationHooks();
         }
     }
 
-    internal void Refresh()
+    /// <summary>The top canvas covers the main one, so a window moves there once a window below it has.</summary>
+    internal void KeepAboveLowerWindows()
     {
-        OnRefresh();
-        OnFinish();
-        OnVisibleEffect();
-    }
-
-    internal void Update()
-    {
-        if (HasOverrideUpdate)
+        UIComopnent ui = GameEntry.UI;
+        if (Transform.Parent == ui.UICanvasTransform && GetParentTransform() == ui.UITopCanvasTransform)
         {
-            OnUpdate();
+            Transform.SetParent(ui.UITopCanvasTransform);
         }
     }
 
@@ -212,23 +219,47 @@ public abstract class UIWindow : UIBase
         bool wasCreated = _isCreate;
         _isCreate = false;
         Guard.Raise(_cancellationTokenSource.Cancel);
-        UnRegisterAllUIEvent();
-        if (wasCreated)
+        TearDown(wasCreated);
+        CancelHiding();
+    }
+
+    /// <summary>A window of the Top layer also animates its child "Root", if the default package has the animation.</summary>
+    protected override void OnVisibleEffect()
+    {
+        base.OnVisibleEffect();
+        if (WindowLayer != (int)UILayer.Top || (FindChild("Root") ?? FindChild("root"))?.SceneObject is not { } root)
         {
-            Guard.Raise(OnDestroy);
+            return;
         }
 
-        _panel?.Destroy();
-        CancelHiding();
+        CanvasGroup group = root.Get<CanvasGroup>() ?? root.Add<CanvasGroup>();
+        Animator animator = root.Get<Animator>() ?? root.Add<Animator>();
+        if (!animator.IsPlaying)
+        {
+            group.Alpha = 1;
+        }
+
+        animator.Controller ??=
+            GameEntry.Resource.LoadAsset<AnimatorController>(UIAssets.Animation(OpeningAnimation), root.Transform);
+    }
+
+    private void ArrangeChildCanvases()
+    {
+        foreach ((int place, Canvas child) in _childCanvas.Index())
+        {
+            child.SortOrder = Depth + (ChildCanvasDeep * (place + 1));
+            child.SceneObject.Layer = _canvas!.SceneObject.Layer;
+        }
     }
 
     private async Task<SceneObject?> CreatePanelAsync(bool isAsync, CancellationToken closed)
     {
         if (!FromResources)
         {
+            string address = UIAssets.Template(AssetName);
             return isAsync
-                ? await GameEntry.Resource.LoadSceneObjectAsync(AssetName, GetParentTransform(), closed)
-                : GameEntry.Resource.LoadSceneObject(AssetName, GetParentTransform());
+                ? await GameEntry.Resource.LoadSceneObjectAsync(address, GetParentTransform(), closed)
+                : GameEntry.Resource.LoadSceneObject(address, GetParentTransform());
         }
 
         Template? template = isAsync

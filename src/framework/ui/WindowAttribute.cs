@@ -6,7 +6,8 @@ public sealed class WindowAttribute : Attribute
 {
     public WindowAttribute(string location) => (Location, IsEscCanClose) = (location, true);
 
-    public WindowAttribute(int layer, string location = "", bool fullScreen = false, int hideTimeToClose = 10, bool escClose = true)
+    public WindowAttribute(
+        int layer, string location = "", bool fullScreen = false, int hideTimeToClose = 10, bool escClose = true)
         : this((UILayer)layer, location, fullScreen, hideTimeToClose, escClose)
     {
     }
@@ -37,7 +38,7 @@ public sealed class WindowAttribute : Attribute
 
     public int WindowLayer { get; }
 
-    /// <summary>The template's address. When it is empty, the class's simple name is.</summary>
+    /// <summary>The template's address, or in the package its file's bare name. By default the class's simple name.</summary>
     public string Location { get; }
 
     /// <summary>The window hides all those below it.</summary>

@@ -156,6 +156,7 @@ public sealed class ProcedureLoadAssembly : LaunchProcedureBase
         Assembly main = m_MainLogicAssembly ?? throw new WrenfoldException($"{name} has not been loaded.");
         MethodInfo entrance = main.GetType("GameApp", throwOnError: true)!.GetMethod("Entrance")
             ?? throw new WrenfoldException($"GameApp in {name} has no public method Entrance.");
+        UIController.RegisterAllController();
         object[] arguments = [m_HotfixAssemblys];
         entrance.Invoke(obj: null, BindingFlags.DoNotWrapExceptions, binder: null, [arguments], culture: null);
     }

@@ -13,6 +13,11 @@ internal sealed class DrawList(SceneGraph scene)
         Collect();
         foreach ((_, _, Camera camera) in _cameras)
         {
+            if (camera.BlursBehind)
+            {
+                painter.BlurScreen();
+            }
+
             painter.FillScreen(camera.Background);
             DrawWorld(painter, camera);
             foreach ((_, _, (ScriptComponent drawable, Context context)) in _items)

@@ -21,12 +21,6 @@ public abstract class UICommand
     internal abstract Task<UIWindow?> ExecuteAsync(IUIManager manager);
 }
 
-public sealed class OpenUICommand(Type windowType, bool isAsync, object?[] userDatas) : UICommand(windowType)
-{
-    internal override async Task<UIWindow?> ExecuteAsync(IUIManager manager) =>
-        await manager.OpenAsync(WindowType, isAsync, userDatas);
-}
-
 public sealed class CloseUICommand(Type windowType) : UICommand(windowType)
 {
     internal override Task<UIWindow?> ExecuteAsync(IUIManager manager)

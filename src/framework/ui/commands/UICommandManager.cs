@@ -1,19 +1,143 @@
 namespace Wrenfold.Runtime;
 
-/// <summary>Runs the requests to open and close windows one at a time, in order. One that fails does not stop the next.</summary>
+/// <summary>
+/// Runs the requests to open and close windows one at a time, in order; one that fails does not stop the next. It also keeps
+/// the history for going back. A step of that is the opening of a window that <see cref="UIWindow.IsCanStackClose"/>: a
+/// mere refresh is none, and a window that is closed in any other way takes its step along.
+/// </summary>
 public sealed class UICommandManager
 {
+    /// <summary>Older steps are forgotten.</summary>
+    public const int MaxSteps = 32;
+
     private readonly IUIManager m_Manager;
-    private readonly Queue<(UICommand Command, TaskCompletionSource<UIWindow?> Outcome)> m_CommandQueue = [];
+    private readonly List<OpenUICommand> m_CommandTrack = [];
+    private readonly Queue<Func<Task>> m_CommandQueue = [];
+
+    /// <summary>The steps before this place are done, and the others undone.</summary>
+    private int m_Index;
     private bool m_IsExecuting;
 
     internal UICommandManager(IUIManager manager) => m_Manager = manager;
 
     /// <summary>When no other command is under way, this one begins before the call returns.</summary>
-    public Task<UIWindow?> Execute(UICommand command)
+    public Task<UIWindow?> Execute(UICommand command) => InTurn(async () =>
     {
-        var outcome = new TaskCompletionSource<UIWindow?>();
-        m_CommandQueue.Enqueue((command, outcome));
+        UIWindow? window = await command.ExecuteAsync(m_Manager);
+        command.Status = UICommandStatus.Executed;
+        if (command is OpenUICommand open && window!.IsCanStackClose && (open.HasMadeWindow || open.Replaced is not null))
+        {
+            Record(open);
+        }
+
+        return window;
+    });
+
+    /// <summary>Closes the latest step's window, and brings back the one that it replaced. False when there is no step.</summary>
+    public Task<bool> Undo() => InTurn(() => UndoTo(destination: null));
+
+    /// <summary>Takes the step that was last undone again. False when there is none, as after a new step.</summary>
+    public Task<bool> Redo() => InTurn(async () =>
+    {
+        if (m_Index == m_CommandTrack.Count)
+        {
+            return false;
+        }
+
+        OpenUICommand step = m_CommandTrack[m_Index];
+        await step.ExecuteAsync(m_Manager);
+        step.Status = UICommandStatus.Redo;
+        m_Index++;
+        return true;
+    });
+
+    /// <summary>As <see cref="Undo"/>, but for good: nothing is left to redo.</summary>
+    /// <param name="destination">A window's class, to undo every step that came after it.</param>
+    public Task<bool> Back(Type? destination = null) => InTurn(async () =>
+    {
+        bool hasMoved = await UndoTo(destination);
+        ForgetUndoneSteps();
+        return hasMoved;
+    });
+
+    /// <summary>The latest step that can be undone, of one window's class or of any.</summary>
+    public OpenUICommand? FindLastCommand(Type? windowType = null) =>
+        LiveSteps().FirstOrDefault(step => windowType is null || step.WindowType == windowType);
+
+    /// <summary>The latest first: those whose window is open, or will be once the later ones have been undone.</summary>
+    private IEnumerable<OpenUICommand> LiveSteps()
+    {
+        HashSet<Type> open = [.. m_Manager.Stack.Select(window => window.GetType())];
+        foreach (OpenUICommand step in m_CommandTrack.Take(m_Index).Reverse())
+        {
+            if (step.HasMadeWindow ? open.Remove(step.WindowType) : open.Contains(step.WindowType))
+            {
+                yield return step;
+                if (step.Replaced is { } replaced)
+                {
+                    open.Add(replaced.WindowType);
+                }
+            }
+        }
+    }
+
+    private void Record(OpenUICommand step)
+    {
+        ForgetUndoneSteps();
+        m_CommandTrack.Insert(m_Index++, step);
+        ForgetDeadSteps();
+    }
+
+    private async Task<bool> UndoTo(Type? destination)
+    {
+        ForgetDeadSteps();
+        int steps = destination is null ? Math.Min(m_Index, 1) : StepsAfter(destination);
+        for (int i = 0; i < steps; i++)
+        {
+            await m_CommandTrack[--m_Index].UndoAsync(m_Manager);
+        }
+
+        return steps > 0;
+    }
+
+    private int StepsAfter(Type destination)
+    {
+        foreach ((int later, OpenUICommand step) in LiveSteps().Index())
+        {
+            if (step.WindowType == destination || step.Replaced?.WindowType == destination)
+            {
+                return step.WindowType == destination ? later : later + 1;
+            }
+        }
+
+        // An open window that is no step, such as the home screen, lies before them all.
+        return m_Manager.GetWindow(destination.FullName) is null ? 0 : m_Index;
+    }
+
+    private void ForgetUndoneSteps() => m_CommandTrack.RemoveRange(m_Index, m_CommandTrack.Count - m_Index);
+
+    private void ForgetDeadSteps()
+    {
+        OpenUICommand[] kept = [.. LiveSteps().Take(MaxSteps).Reverse()];
+        m_CommandTrack.RemoveRange(0, m_Index);
+        m_CommandTrack.InsertRange(0, kept);
+        m_Index = kept.Length;
+    }
+
+    private Task<T> InTurn<T>(Func<Task<T>> work)
+    {
+        var outcome = new TaskCompletionSource<T>();
+        m_CommandQueue.Enqueue(async () =>
+        {
+            try
+            {
+                outcome.SetResult(await work());
+            }
+            catch (Exception failure)
+            {
+                outcome.SetException(failure);
+            }
+        });
         if (!m_IsExecuting)
         {
             ExecuteQueueAsync().Forget();
@@ -25,18 +149,9 @@ public sealed class UICommandManager
     private async Task ExecuteQueueAsync()
     {
         m_IsExecuting = true;
-        while (m_CommandQueue.TryDequeue(out var next))
+        while (m_CommandQueue.TryDequeue(out Func<Task>? next))
         {
-            try
-            {
-                UIWindow? window = await next.Command.ExecuteAsync(m_Manager);
-                next.Command.Status = UICommandStatus.Executed;
-                next.Outcome.SetResult(window);
-            }
-            catch (Exception failure)
-            {
-                next.Outcome.SetException(failure);
-            }
+            await next();
         }
 
         m_IsExecuting = false;

@@ -1,0 +1,13 @@
+namespace Wrenfold.Runtime;
+
+/// <summary>Leaves the blur to the camera of the top canvas, where the windows that ask for it lie.</summary>
+internal sealed class UIGlobalEffectManager(Camera topCamera) : IUIGlobalEffectManager
+{
+    public void Apply(UIGlobalEffectType effectType, bool isOn)
+    {
+        if (effectType == UIGlobalEffectType.Blur)
+        {
+            topCamera.BlursBehind = isOn;
+        }
+    }
+}
