@@ -1,0 +1,49 @@
+namespace Wrenfold.Runtime.Tests.UI;
+
+public sealed class BackKeyTests : WindowFixture
+{
+    [Theory]
+    [InlineData("Bag", false, typeof(Bag), typeof(Shop))]
+    [InlineData("Bag", false, typeof(Popup), typeof(Bag))]
+    [InlineData("Popup", false, typeof(Popup), typeof(Hint))]
+    [InlineData("Bag Battle", true, typeof(Bag), typeof(Battle))]
+    [InlineData("", true)]
+    public void TheBackKeyClosesTheTopWindowThatAllowsItOrElseExits(string left, bool exits, params Type[] opened)
+    {
+        Open(opened);
+
+        PressBack();
+
+        Assert.Equal((left, exits), (Stack(), Platform.Calls.Contains("doExit")));
+    }
+
+    [Fact]
+    public void TheBackKeyNeverAnswersTheMessageBox()
+    {
+        Open<Bag>();
+        Open<UIMessageBox>("Retry?", "OK", null, null, null, "Notice");
+
+        PressBack();
+        Assert.Equal(("UIMessageBox", false), (Stack(), Platform.Calls.Contains("doExit")));
+
+        PressBack();
+        Assert.Equal(("UIMessageBox", true), (Stack(), Platform.Calls.Contains("doExit")));
+    }
+
+    [Fact]
+    public void WithClosingSwitchedOffTheBackKeyExits()
+    {
+        Open<Bag>();
+        GameEntry.SDK.EnableEscCloseUI = false;
+
+        PressBack();
+
+        Assert.Equal(("Bag", true), (Stack(), Platform.Calls.Contains("doExit")));
+    }
+
+    private void PressBack()
+    {
+        Engine.Host.Send(new KeyEvent(Key.Escape, IsDown: true), new KeyEvent(Key.Escape, IsDown: false));
+        Engine.Step();
+    }
+}
