@@ -13,7 +13,6 @@ internal sealed class SurfaceBlur : IDisposable
 
     /// <summary>The surface itself, its halvings, and last the blurred copy of the smallest.</summary>
     private readonly List<Stage> _stages;
-    private readonly SKPaint _copying = new() { BlendMode = SKBlendMode.Src };
     private readonly SKPaint _blurring = new() { BlendMode = SKBlendMode.Src };
 
     public SurfaceBlur(SKSurface surface)
@@ -35,17 +34,16 @@ internal sealed class SurfaceBlur : IDisposable
     {
         for (int i = 1; i < _stages.Count; i++)
         {
-            _stages[i].Fill(_stages[i - 1], i == _stages.Count - 1 ? _blurring : _copying);
+            _stages[i].Fill(_stages[i - 1], i == _stages.Count - 1 ? _blurring : null);
         }
 
-        _stages[0].Fill(_stages[^1], _copying);
+        _stages[0].Fill(_stages[^1]);
     }
 
     public void Dispose()
     {
         _stages.ForEach(stage => stage.Picture.Dispose());
         _stages[1..].ForEach(stage => stage.Surface.Dispose());
-        _copying.Dispose();
         _blurring.Dispose();
     }
 
@@ -60,6 +58,7 @@ internal sealed class SurfaceBlur : IDisposable
 
         public SKRect Area => SKRect.Create(Picture.Width, Picture.Height);
 
-        public void Fill(Stage source, SKPaint paint) => _canvas.DrawImage(source.Picture, Area, Smooth, paint);
+        /// <summary>It blends, which Skia does several times as fast as copying. The pixels are opaque anyway.</summary>
+        public void Fill(Stage source, SKPaint? paint = null) => _canvas.DrawImage(source.Picture, Area, Smooth, paint);
     }
 }
