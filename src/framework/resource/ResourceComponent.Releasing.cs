@@ -19,7 +19,11 @@ public sealed partial class ResourceComponent
     private float m_LastUnloadUnusedAssetsOperationElapseSeconds;
 
     /// <inheritdoc cref="NamedPool.AutoReleaseInterval"/>
-    public float AssetAutoReleaseInterval { get => m_AssetPool.AutoReleaseInterval; set => m_AssetPool.AutoReleaseInterval = value; }
+    public float AssetAutoReleaseInterval
+    {
+        get => m_AssetPool.AutoReleaseInterval;
+        set => m_AssetPool.AutoReleaseInterval = value;
+    }
 
     /// <inheritdoc cref="NamedPool.Capacity"/>
     public int AssetCapacity { get => m_AssetPool.Capacity; set => m_AssetPool.Capacity = value; }

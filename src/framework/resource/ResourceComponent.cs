@@ -57,7 +57,7 @@ public sealed partial class ResourceComponent : WrenfoldComponent
     /// <summary>The version of the application that the packages are for.</summary>
     public string ApplicableGameVersion => Version.ApkVersion;
 
-    /// <summary>The version of the default package that is in use, which may be older than <see cref="PackageVersion"/>.</summary>
+    /// <summary>The version of the default package in use, which may be older than <see cref="PackageVersion"/>.</summary>
     public string InternalResourceVersion => GetPackageVersion();
 
     /// <summary>The last that <see cref="CreateResourceDownloader"/> made.</summary>
@@ -125,7 +125,8 @@ public sealed partial class ResourceComponent : WrenfoldComponent
     /// <inheritdoc cref="Package.Describe"/>
     public AssetDescription GetAssetInfo(string location, string packageName = "") => GetPackage(packageName).Describe(location);
 
-    public IReadOnlyList<AssetDescription> GetAssetInfos(string tag, string packageName = "") => GetAssetInfos([tag], packageName);
+    public IReadOnlyList<AssetDescription> GetAssetInfos(string tag, string packageName = "") =>
+        GetAssetInfos([tag], packageName);
 
     /// <inheritdoc cref="Package.DescribeTagged"/>
     public IReadOnlyList<AssetDescription> GetAssetInfos(string[] tags, string packageName = "") =>

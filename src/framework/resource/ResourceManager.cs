@@ -42,12 +42,14 @@ internal sealed class ResourceManager : WrenfoldModule, IResourceManager
 
     public Package GetPackage(string name) => PackageMap[name] = Packages.GetPackage(name);
 
-    public LoadResult Load(AssetRequest request) => AnswerAtOnce(request) ?? Adopt(request, Begin(request).CompleteNow());
+    public LoadResult Load(AssetRequest request) =>
+        AnswerAtOnce(request) ?? Adopt(request, request.CacheKey, Begin(request).CompleteNow());
 
     public async Task<LoadResult> LoadAsync(AssetRequest request, Action<float>? progress, CancellationToken cancellation)
     {
-        string key = request.CacheKey;
-        while (!_loading.Add(key))
+        // The package may change its version meanwhile. The asset is of the one that it has as the load begins.
+        string key;
+        while (!_loading.Add(key = request.CacheKey))
         {
             await Wait.NextFrame(cancellation);
         }
@@ -66,7 +68,7 @@ internal sealed class ResourceManager : WrenfoldModule, IResourceManager
                 Guard.Raise(progress, handle.Progress);
             }
 
-            return Adopt(request, handle);
+            return Adopt(request, key, handle);
         }
         catch (OperationCanceledException)
         {
@@ -93,7 +95,7 @@ internal sealed class ResourceManager : WrenfoldModule, IResourceManager
             ? new LoadResult(null, LoadResourceStatus.NotExist, Because(request, error))
         : null;
 
-    private LoadResult Adopt(AssetRequest request, AssetHandle handle)
+    private LoadResult Adopt(AssetRequest request, string key, AssetHandle handle)
     {
         if (handle.Asset is not { } asset)
         {
@@ -102,13 +104,13 @@ internal sealed class ResourceManager : WrenfoldModule, IResourceManager
         }
 
         // A blocking load may have overtaken this one.
-        if (_assetPool.Spawn(request.CacheKey) is { } pooled)
+        if (_assetPool.Spawn(key) is { } pooled)
         {
             handle.Release();
             return Deliver(request, pooled);
         }
 
-        _assetPool.Register(request.CacheKey, asset, handle.Release);
+        _assetPool.Register(key, asset, handle.Release);
         return Deliver(request, asset);
     }
 
