@@ -21,6 +21,9 @@ internal sealed class CustomerSupport
 
     public void SetUser(string userId) => _user = userId;
 
-    public void ShowFaq(string address, string entrance) => Device.OpenUrl(
-        $"{address}?entrance={entrance}&language={_language}{(_user.Length > 0 ? $"&user={Uri.EscapeDataString(_user)}" : "")}");
+    public void ShowFaq(string address, string entrance)
+    {
+        string user = _user.Length > 0 ? $"&user={Uri.EscapeDataString(_user)}" : "";
+        Device.OpenUrl($"{address}{(address.Contains('?') ? '&' : '?')}entrance={entrance}&language={_language}{user}");
+    }
 }

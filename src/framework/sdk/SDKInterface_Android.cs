@@ -20,18 +20,18 @@ public sealed class SDKInterface_Android(SDKMain sdk) : SDKInterface
 
     public override string GetUpgradePackageUrl() => Settings.UpgradePackageUrl;
 
-    public override Task<CommonAsyncResult> DoInit() => sdk.Initialisation.Begin(() => Activity.Call("doSDKInit", "msg"));
+    public override Task<CommonAsyncResult> DoInit() => sdk.Initialisation.BeginOrJoin(() => Activity.Call("doSDKInit", "msg"));
 
     public override Task<CommonAsyncResult> DoLogin() =>
         sdk.Login.Begin(() => Activity.Call("doLogin", ServerSetting.LoginData.LoginChannel));
 
     public override bool IsLoginHistoryEmpty() => Activity.Call<bool>("isLoginHistoryEmpty");
 
-    public override Task<CommonAsyncResult> DoOpenThirdLogin(string channel)
+    public override Task<CommonAsyncResult> DoOpenThirdLogin(string channel) => sdk.Login.Begin(() =>
     {
+        Activity.Call("doLogin", channel);
         InAccountBindding = true;
-        return sdk.Login.Begin(() => Activity.Call("doLogin", channel));
-    }
+    });
 
     public override void DoGameCheckBind() => sdk.DoExtensionFunc("checkBind");
 

@@ -49,7 +49,7 @@ public sealed class SDKMain : WrenfoldComponent
         CustomerSupport.Initialize();
     }
 
-    public async Task<CommonAsyncResult> DoSDKInit() => await Basic.DoInit();
+    public Task<CommonAsyncResult> DoSDKInit() => Basic.DoInit();
 
     public Task<CommonAsyncResult> DoLogin() => Basic.DoLogin();
 
@@ -64,7 +64,8 @@ public sealed class SDKMain : WrenfoldComponent
     public void DoLoginSuccess(string json) => DoExtensionFunc("loginSuccess", json);
 
     /// <summary>Asks for something that only some stores offer; see <see cref="ExtensionFuncAnswered"/>.</summary>
-    public void DoExtensionFunc(string function, string argument = "") => MainActivity.Call("doExtensionFunc", function, argument);
+    public void DoExtensionFunc(string function, string argument = "") =>
+        MainActivity.Call("doExtensionFunc", function, argument);
 
     public void ShowUserCenter() => DoExtensionFunc("showUserCenter");
 
