@@ -77,9 +77,10 @@ public sealed class BaseComponent : WrenfoldComponent
 
     private static T Create<T>(string typeName) => (T)Activator.CreateInstance(FrameworkUtility.Assembly.Require<T>(typeName))!;
 
+    /// <summary>The notice can come before the first frame has filled <see cref="GameEntry"/>.</summary>
     private static void OnLowMemory()
     {
-        GameEntry.ObjectPool.ReleaseAllUnused();
-        GameEntry.Resource.ForceUnloadUnusedAssets(performGCCollect: true);
+        GameSystem.GetComponent<ObjectPoolComponent>()?.ReleaseAllUnused();
+        GameSystem.GetComponent<ResourceComponent>()?.ForceUnloadUnusedAssets(performGCCollect: true);
     }
 }

@@ -15,9 +15,17 @@ public class EventDispatcher
     private protected EventDispatcher(Dictionary<int, EventDelegateData> table) => m_Table = table;
 
     /// <summary>False when the handler is listening already.</summary>
+    /// <exception cref="WrenfoldException">The handler is no action, so no send would ever reach it.</exception>
     public bool AddEventListener(int id, Delegate handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
+
+        // An easy slip: the compiler makes a function of a lambda such as "() => count++".
+        if (handler.GetType() is not { Namespace: nameof(System) } type || type.Name.Split('`')[0] != nameof(Action))
+        {
+            throw new WrenfoldException($"A listener must be an action, but {handler.GetType()} is not.");
+        }
+
         if (!m_Table.TryGetValue(id, out EventDelegateData? handlers))
         {
             m_Table[id] = handlers = new EventDelegateData();

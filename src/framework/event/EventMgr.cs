@@ -1,6 +1,6 @@
 namespace Wrenfold.Runtime;
 
-/// <summary>The dispatcher, and the event interfaces: objects whose methods send events, so that senders are type-checked.</summary>
+/// <summary>The dispatcher, and the event interfaces: objects whose methods send events, so that sends are typed.</summary>
 public sealed class EventMgr
 {
     private readonly Dictionary<string, Entry> m_EventEntryMap = [];

@@ -1,6 +1,6 @@
 namespace Wrenfold.Runtime;
 
-/// <summary>The game's own events, by name or by the faster id of <see cref="StringId"/>; see <see cref="EventDispatcher"/>.</summary>
+/// <summary>The game's events, by name or by the faster <see cref="StringId"/>; see <see cref="EventDispatcher"/>.</summary>
 public static class GameEvent
 {
     private static readonly EventMgr s_EventMgr = new();

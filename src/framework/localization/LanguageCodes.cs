@@ -30,6 +30,7 @@ internal static class LanguageCodes
 
     public static Language LanguageOf(CultureInfo culture) => culture.TwoLetterISOLanguageName switch
     {
+        "zh" when culture.Name.Contains("Hans") => Language.Chinese,
         "zh" when culture.Name.Split('-').Any(part => part is "Hant" or "TW" or "HK" or "MO") => Language.ChineseTraditional,
         "zh" => Language.Chinese,
         "pt" => Language.PortuguesePortugal,

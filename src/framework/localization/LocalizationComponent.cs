@@ -58,7 +58,7 @@ public sealed class LocalizationComponent : WrenfoldComponent
     public bool ParseData(string text, object? userData = null) =>
         Announce(Helper.ParseData(m_LocalizationManager, text), "", userData);
 
-    /// <summary>Adds a dictionary from the package: key=value lines if its name ends in ".bytes", and otherwise columns.</summary>
+    /// <summary>Adds a dictionary from the package: key=value lines if its name ends in ".bytes", else columns.</summary>
     public void ReadData(string assetName, int priority = 0, object? userData = null)
     {
         if (string.IsNullOrEmpty(assetName))

@@ -9,7 +9,8 @@ public static class GameTimeHelper
 
     private static readonly (double Seconds, string Key)[] Units =
     [
-        (365 * Day, "Common_Year"), (30 * Day, "Common_Month"), (Day, "Common_Day"), (Hour, "Common_Hour"), (Minute, "Common_Minute"),
+        (365 * Day, "Common_Year"), (30 * Day, "Common_Month"), (Day, "Common_Day"),
+        (Hour, "Common_Hour"), (Minute, "Common_Minute"),
     ];
 
     /// <summary>In local time and the system's culture. A time that the calendar lacks gives the empty text.</summary>

@@ -102,7 +102,8 @@ public sealed class NamedPool<T> : NamedPool
     {
         foreach (Entry entry in _byTarget.Values.Where(each => each.Users == 0).OrderBy(each => each.LastUsed).ToArray())
         {
-            if (entry.LastUsed <= unusedSince || Count > Capacity)
+            // An earlier object's release may have put this one to use.
+            if (entry.Users == 0 && (entry.LastUsed <= unusedSince || Count > Capacity))
             {
                 Drop(entry);
             }

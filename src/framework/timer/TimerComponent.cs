@@ -28,7 +28,8 @@ public sealed class TimerComponent : WrenfoldComponent
 
             if (timer.Repeats)
             {
-                Schedule(id, next.Due + timer.Seconds);
+                // It keeps its beat, but does not make up for the beats that a long frame has swallowed.
+                Schedule(id, (next.Due + timer.Seconds > Time.Real ? next.Due : Time.Real) + timer.Seconds);
             }
             else
             {

@@ -7,7 +7,7 @@ public static partial class FrameworkUtility
         /// <summary>Null when the file is missing or cannot be read.</summary>
         public static byte[]? SafeReadAllBytes(string path) => Utility.SafeReadAllBytes(path);
 
-        /// <summary>The copy in <see cref="Path.LocalizedDataPath"/> if there is one, and otherwise the application's own.</summary>
+        /// <summary>The copy in <see cref="Path.LocalizedDataPath"/> if there is one, else the application's own.</summary>
         public static byte[]? ReadAssetsBytes(string path) => System.IO.File.Exists(Path.LocalizedDataPath + path)
             ? SafeReadAllBytes(Path.LocalizedDataPath + path)
             : ReadStreamingAssetsBytes(path);
