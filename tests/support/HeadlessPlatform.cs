@@ -29,6 +29,8 @@ public sealed class HeadlessPlatform
 
     public void CollectEvent(string name, string json) => Telemetry.Add((name, json));
 
+    public void OnceCollectEvent(string name, string json) => Calls.Add($"onceCollectEvent {name} {json}");
+
     public void DoSDKInit(string message) => Calls.Add($"doSDKInit {message}");
 
     public void DoLogin(string channel) => Calls.Add($"doLogin {channel}");

@@ -9,5 +9,57 @@ public sealed class StartUpTests
 
         Assert.All(typeof(GameEntry).GetProperties().Where(entry => entry.GetMethod!.IsStatic), entry =>
             Assert.NotNull(entry.GetValue(null)));
+        Assert.Equal((30, 1, true), (framework.Engine.Loop.TargetFrameRate, Time.Scale, framework.Engine.Host.KeepScreenAwake));
+        Assert.Equal(("1.0.0", 96), (Version.ApkVersion, FrameworkUtility.Converter.ScreenDpi));
+    }
+
+    [Fact]
+    public void TheFirstComponentOfAClassIsTheOneThatIsFound()
+    {
+        using var framework = new HeadlessFramework();
+
+        new SceneObject("Second timer").Add<TimerComponent>();
+
+        Assert.Same(GameEntry.Timer, GameSystem.GetComponent<TimerComponent>());
+        Assert.Same(GameEntry.Timer, GameSystem.GetComponent("Wrenfold.Runtime.TimerComponent"));
+        Assert.Null(GameSystem.GetComponent<WrenfoldComponent>());
+    }
+
+    [Fact]
+    public void ResumingGoesOnAtTheSpeedBeforeThePause()
+    {
+        using var framework = new HeadlessFramework();
+        GameEntry.Base.GameSpeed = 2;
+        double before = Time.Scaled;
+
+        GameEntry.Base.PauseGame();
+        GameEntry.Base.PauseGame();
+        framework.Engine.Step(32);
+        Assert.Equal((true, before), (GameEntry.Base.IsGamePaused, Time.Scaled));
+
+        GameEntry.Base.ResumeGame();
+        framework.Engine.Step(32);
+        Assert.Equal((false, before + 2), (GameEntry.Base.IsGamePaused, Time.Scaled));
+    }
+
+    [Fact]
+    public void WhenMemoryIsShortThePoolsGiveUpWhatIsUnusedByPriority()
+    {
+        // The first notice comes before any component has started.
+        using var framework = new HeadlessFramework(engine => engine.Host.Send(new LowMemoryEvent()));
+        List<string> released = [];
+        foreach ((string name, int priority) in new[] { ("dear", 5), ("cheap", 1) })
+        {
+            NamedPool<string> pool = GameEntry.ObjectPool.CreatePool<string>();
+            pool.Priority = priority;
+            pool.Register("busy", "busy", () => released.Add("busy"));
+            pool.Register(name, name, () => released.Add(name));
+            pool.Unspawn(name);
+        }
+
+        framework.Engine.Host.Send(new LowMemoryEvent());
+        framework.Engine.Step();
+
+        Assert.Equal(["cheap", "dear"], released);
     }
 }

@@ -1,0 +1,79 @@
+namespace Wrenfold.Runtime.Tests;
+
+public sealed class NamedPoolTests : IDisposable
+{
+    private readonly HeadlessFramework _framework = new();
+    private readonly List<string> _released = [];
+
+    public void Dispose() => _framework.Dispose();
+
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "arrow")]
+    public void OnlyASharedPoolGivesOutWhatIsInUse(bool isShared, string? second)
+    {
+        NamedPool<string> pool = Holding(["arrow"], isShared);
+
+        Assert.Equal(second, pool.Spawn("arrow"));
+        pool.Unspawn("arrow");
+
+        Assert.Equal(isShared, pool.IsInUse("arrow"));
+        Assert.Equal(("arrow", null), (pool.Spawn("arrow"), pool.Spawn("bolt")));
+        Assert.Contains("bolt", Refusal.Of(() => pool.Unspawn("bolt")));
+        Assert.Contains("arrow", Refusal.Of(() => pool.Register("arrow", "arrow")));
+    }
+
+    [Fact]
+    public void UnusedObjectsExpireAndTheRestGoWithThePool()
+    {
+        NamedPool<string> pool = Holding(["old", "recent", "busy"]);
+        (pool.AutoReleaseInterval, pool.ExpireTime) = (1, 2);
+        pool.Unspawn("old");
+        _framework.Engine.Step(32);
+        pool.Unspawn("recent");
+
+        _framework.Engine.Step(31);
+        Assert.Empty(_released);
+        _framework.Engine.Step();
+        Assert.Equal(["old"], _released);
+
+        GameEntry.ObjectPool.DestroyPool(pool);
+        Assert.Equal(["old", "recent", "busy"], _released);
+    }
+
+    [Fact]
+    public void AFullPoolLetsGoOfWhatHasBeenUnusedLongest()
+    {
+        NamedPool<string> pool = Holding(["busy", "recent", "old"]);
+        pool.Capacity = 3;
+        pool.Unspawn("old");
+        _framework.Engine.Step();
+        pool.Unspawn("recent");
+
+        pool.Register("new", "new");
+
+        Assert.Equal(["old"], _released);
+    }
+
+    [Fact]
+    public void AnObjectThatAnotherOnesReleaseTakesIsKept()
+    {
+        NamedPool<string> pool = Holding(["spare"]);
+        pool.Register("first", "first", () => pool.Spawn("spare"));
+        pool.Unspawn("first");
+        _framework.Engine.Step();
+        pool.Unspawn("spare");
+
+        pool.ReleaseAllUnused();
+
+        Assert.Empty(_released);
+        Assert.True(pool.IsInUse("spare"));
+    }
+
+    private NamedPool<string> Holding(string[] names, bool isShared = false)
+    {
+        NamedPool<string> pool = GameEntry.ObjectPool.CreatePool<string>(isShared);
+        Array.ForEach(names, name => pool.Register(name, name, () => _released.Add(name)));
+        return pool;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Text.Json.Nodes;
+using Quillmarch.Desktop;
+
+namespace Wrenfold.Runtime.Tests;
+
+public sealed class DesktopPlatformTests : IDisposable
+{
+    private readonly Player _player = new();
+    private readonly HeadlessFramework _framework;
+
+    public DesktopPlatformTests() => _framework = new HeadlessFramework(engine =>
+    {
+        engine.Host.JavaClasses[JavaBridge.PlayerClass] = _player;
+        engine.Host.JavaClasses[CustomerSupportInterface.JavaName] = new CustomerSupport();
+        engine.Host.JavaClasses[CrashReportInterface.JavaName] = new CrashReporter(engine.Files["data"]);
+    });
+
+    private static SDKMain Sdk => GameEntry.SDK;
+
+    private HeadlessEngine Engine => _framework.Engine;
+
+    public void Dispose() => _framework.Dispose();
+
+    [Fact]
+    public void TheSdkStartsButWhateverNeedsAStoreIsRefused()
+    {
+        var noStore = new CommonAsyncResult(false, "There is no store here.");
+        List<ExtensionResult> answers = [];
+        Sdk.ExtensionFuncAnswered += answers.Add;
+
+        Sdk.ShowUserCenter();
+
+        Assert.True(Engine.Finish(Sdk.DoSDKInit()).Success);
+        Assert.Equal((noStore, noStore), (Engine.Finish(Sdk.DoLogin()), Engine.Finish(Sdk.DoPay("sword"))));
+        Assert.Equal([("showUserCenter", false)], answers.Select(answer => (answer.Function, answer.Success)));
+        Assert.Equal(("test-device", "", ChannelName.editor), (Sdk.getDeviceId(), Sdk.getOpenId(), Sdk.Basic.GetChannel()));
+        Assert.True(Sdk.Basic.IsLoginHistoryEmpty());
+    }
+
+    [Fact]
+    public void LoggingOutForgetsTheSessionAndNotTheAccount()
+    {
+        using var restoring = Restoring.LoginData();
+        (ServerSetting.LoginData.LoginSession, ServerSetting.LoginData.CustomAccount) = ("secret", "Ann");
+
+        Sdk.DoLogout();
+        Engine.Step();
+
+        Assert.Equal(("", "Ann"), (ServerSetting.LoginData.LoginSession, ServerSetting.LoginData.CustomAccount));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ExitingAndRestartingBothEndTheRun(bool restart)
+    {
+        (restart ? () => Sdk.Basic.doRestartApplication([]) : (Action)Sdk.DoExit)();
+
+        Assert.Equal((true, restart), (Engine.Loop.IsQuitting, _player.CurrentActivity.WantsRestart));
+    }
+
+    [Fact]
+    public void EventsAreAppendedAsLinesOfJson()
+    {
+        FrameworkEventReporter.UserPerceivedReconnection("two\nlines");
+        Sdk.Basic.DoOnceCustomReport("first_win", null);
+        Sdk.Basic.DoOnceCustomReport("first_win", null);
+
+        JsonNode[] lines = [.. File.ReadLines(Engine.Files["data/telemetry.jsonl"]).Select(line => JsonNode.Parse(line)!)];
+        Assert.Equal(["user_perceived_reconnection", "first_win"], lines.Select(line => $"{line["event"]}"));
+        JsonNode parameters = lines[0]["parameters"]!;
+        Assert.Equal(("two\nlines", "Test bench"), ($"{parameters["tag"]}", $"{parameters["device_model"]}"));
+    }
+
+    [Theory]
+    [InlineData("https://help.example/faq", "https://help.example/faq?")]
+    [InlineData("https://help.example/?game=7", "https://help.example/?game=7&")]
+    public void TheFaqOpensInThePlayersLanguage(string setting, string start)
+    {
+        PlatformSettings settings = SettingsUtils.FrameworkGlobalSettings.Platform;
+        string before = settings.FaqUrl;
+        using var restoring = new Restoring(() => settings.FaqUrl = before);
+        settings.FaqUrl = setting;
+        Sdk.Initialize();
+        GameEntry.Localization.Language = Language.Thai;
+        Sdk.CustomerSupport.UpdateSDKLanguage();
+        Sdk.CustomerSupport.UpdateUserInfo("a&b");
+
+        Sdk.CustomerSupport.ShowAllFAQSections();
+
+        Assert.Equal($"{start}entrance=E001&language=Thai&user=a%26b", Assert.Single(Engine.Host.OpenedUrls).AbsoluteUri);
+        Assert.True(Sdk.CustomerSupport.IsInitialized);
+        Sdk.CustomerSupport.Uninitialize();
+        Assert.False(Sdk.CustomerSupport.IsInitialized);
+    }
+
+    [Fact]
+    public void AFailureThatComesInEveryFrameIsWrittenDownOnce()
+    {
+        GameEntry.Timer.AddRepeatedTimer(0, () => throw new InvalidOperationException("The bridge is out."));
+
+        Engine.Step(3);
+
+        Assert.Equal(3, Engine.TakeLog().Count);
+        string report = Assert.Single(Directory.GetFiles(Engine.Files["data/crashes"]));
+        Assert.Single(File.ReadLines(report), line => line.Contains("The bridge is out."));
+    }
+}

@@ -1,0 +1,53 @@
+namespace Wrenfold.Runtime.Tests;
+
+public sealed class TimerTests : IDisposable
+{
+    private readonly HeadlessFramework _framework = new();
+    private readonly List<string> _fired = [];
+
+    public void Dispose() => _framework.Dispose();
+
+    [Fact]
+    public void TimersFireOnceInTheirOrderThoughTheGameIsPausedOrOneFails()
+    {
+        GameEntry.Base.PauseGame();
+        int late = GameEntry.Timer.AddOnceTimer(1000, () => _fired.Add("late"));
+        GameEntry.Timer.AddOnceTimer(980, () => throw new InvalidOperationException("Broken."));
+        GameEntry.Timer.AddOnceTimer(990, () => _fired.Add("early"));
+        Assert.True(GameEntry.Timer.CancelTimer(GameEntry.Timer.AddOnceTimer(500, () => _fired.Add("cancelled"))));
+
+        _framework.Engine.Step(31);
+        Assert.Empty(_fired);
+        _framework.Engine.Step(64);
+
+        Assert.Equal(["early", "late"], _fired);
+        Assert.False(GameEntry.Timer.CancelTimer(late));
+        Assert.Equal("Broken.", Assert.Single(_framework.Engine.TakeLog()).Cause?.Message);
+        Assert.Contains("-1", Refusal.Of(() => GameEntry.Timer.AddOnceTimer(-1, () => { })));
+    }
+
+    [Theory]
+    [InlineData(0, 33)]
+    [InlineData(100, 10)]
+    public void ARepeatedTimerKeepsItsBeatAndFiresAtMostOnceInAFrame(int milliseconds, int times)
+    {
+        int id = GameEntry.Timer.AddRepeatedTimer(milliseconds, () => _fired.Add("beat"));
+
+        _framework.Engine.Step(33);
+        GameEntry.Timer.CancelTimer(id);
+        _framework.Engine.Step(33);
+
+        Assert.Equal(times, _fired.Count);
+    }
+
+    [Fact]
+    public void BeatsThatALongFrameSwallowedAreNotMadeUpFor()
+    {
+        GameEntry.Timer.AddRepeatedTimer(250, () => _fired.Add("beat"));
+
+        _framework.Engine.Host.Now += TimeSpan.FromSeconds(5);
+        _framework.Engine.Step(8);
+
+        Assert.Single(_fired);
+    }
+}
