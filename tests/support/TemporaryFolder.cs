@@ -17,5 +17,19 @@ public sealed class TemporaryFolder : IDisposable
         File.WriteAllBytes(this[relativePath], bytes);
     }
 
-    public void Dispose() => Directory.Delete(Root, recursive: true);
+    public void Dispose()
+    {
+        // A download that the end of the test has cancelled may still be writing its last file, on another thread.
+        for (int retries = 10; ; retries--)
+        {
+            try
+            {
+                Directory.Delete(Root, recursive: true);
+                return;
+            }
+            catch (IOException) when (retries > 0)
+            {
+            }
+        }
+    }
 }
