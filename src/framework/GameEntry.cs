@@ -12,6 +12,10 @@ public sealed class GameEntry : ScriptComponent
 
     public static DebuggerComponent Debugger { get; private set; } = null!;
 
+    public static DownloadComponent Download { get; private set; } = null!;
+
+    public static EntityComponent Entity { get; private set; } = null!;
+
     public static EventComponent Event { get; private set; } = null!;
 
     public static FsmComponent Fsm { get; private set; } = null!;
@@ -24,11 +28,21 @@ public sealed class GameEntry : ScriptComponent
 
     public static ResourceComponent Resource { get; private set; } = null!;
 
+    public static SceneComponent Scene { get; private set; } = null!;
+
     public static SettingComponent Setting { get; private set; } = null!;
 
     public static SoundComponent Sound { get; private set; } = null!;
 
+    public static WebRequestComponent WebRequest { get; private set; } = null!;
+
     public static TimerComponent Timer { get; private set; } = null!;
+
+    public static TextureSetComponent TextureSet { get; private set; } = null!;
+
+    public static ResourceExtComponent ResourceExt { get; private set; } = null!;
+
+    public static DataTableComponent DataTable { get; private set; } = null!;
 
     public static UIComopnent UI { get; private set; } = null!;
 
@@ -56,15 +70,22 @@ public sealed class GameEntry : ScriptComponent
         s_Components.Clear();
         Base = Get<BaseComponent>()!;
         Debugger = Get<DebuggerComponent>()!;
+        Download = Get<DownloadComponent>()!;
+        Entity = Get<EntityComponent>()!;
         Event = Get<EventComponent>()!;
         Fsm = Get<FsmComponent>()!;
         Localization = Get<LocalizationComponent>()!;
         ObjectPool = Get<ObjectPoolComponent>()!;
         Procedure = Get<ProcedureComponent>()!;
         Resource = Get<ResourceComponent>()!;
+        Scene = Get<SceneComponent>()!;
         Setting = Get<SettingComponent>()!;
         Sound = Get<SoundComponent>()!;
+        WebRequest = Get<WebRequestComponent>()!;
         Timer = Get<TimerComponent>()!;
+        TextureSet = Get<TextureSetComponent>()!;
+        ResourceExt = Get<ResourceExtComponent>()!;
+        DataTable = Get<DataTableComponent>()!;
         UI = Get<UIComopnent>()!;
         RenderQuality = Get<RenderQualityComponent>()!;
         SDK = Get<SDKMain>()!;

@@ -6,36 +6,54 @@ namespace Quillmarch.Engine;
 /// </summary>
 public static class AtomicFile
 {
-    public static void Write(string path, ReadOnlySpan<byte> content) =>
-        Replace(path, content, static (file, bytes) => file.Write(bytes));
+    public static void Write(string path, ReadOnlySpan<byte> content)
+    {
+        using var draft = new Draft(path);
+        draft.Content.Write(content);
+        draft.Commit();
+    }
 
     /// <summary>The source may be the very file that is replaced.</summary>
-    public static void Copy(string source, string path) => Replace(path, source, static (file, original) =>
+    public static void Copy(string source, string path)
     {
-        using FileStream content = File.OpenRead(original);
-        content.CopyTo(file);
-    });
-
-    private static void Replace<T>(string path, T content, Action<FileStream, T> write)
-        where T : allows ref struct
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-
-        // A name of its own, because a second copy of the game may be writing the same file.
-        string temporary = $"{path}.{Path.GetRandomFileName()}.tmp";
-        try
+        using var draft = new Draft(path);
+        using (FileStream original = File.OpenRead(source))
         {
-            using (var file = new FileStream(temporary, FileMode.CreateNew))
-            {
-                write(file, content);
-                file.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, path, overwrite: true);
+            original.CopyTo(draft.Content);
         }
-        finally
+
+        draft.Commit();
+    }
+
+    /// <summary>The new content, in a file beside the old. Unless it has been committed, disposing deletes it.</summary>
+    internal sealed class Draft : IDisposable
+    {
+        private readonly string _path;
+
+        public Draft(string path)
         {
-            File.Delete(temporary);
+            _path = path;
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+
+            // A name of its own, because a second copy of the game may be writing the same file. No buffer, because on a
+            // full disk closing would then fail, and the draft would stay.
+            Content = new FileStream(
+                $"{path}.{Path.GetRandomFileName()}.tmp", FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+        }
+
+        public FileStream Content { get; }
+
+        public void Commit()
+        {
+            Content.Flush(flushToDisk: true);
+            Content.Dispose();
+            File.Move(Content.Name, _path, overwrite: true);
+        }
+
+        public void Dispose()
+        {
+            Content.Dispose();
+            File.Delete(Content.Name);
         }
     }
 }

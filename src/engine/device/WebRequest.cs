@@ -4,10 +4,10 @@ using System.Text;
 
 namespace Quillmarch.Engine;
 
-/// <summary>HTTP requests whose answers are small enough to hold in memory. The work is done off the main thread.</summary>
+/// <summary>HTTP requests. The work is done off the main thread.</summary>
 public static class WebRequest
 {
-    /// <summary>A larger answer fails the request.</summary>
+    /// <summary>A larger answer fails the request, unless it goes to a file.</summary>
     public const int MaxResponseBytes = 16 << 20;
 
     private static readonly Lazy<HttpClient> Client = new(() =>
@@ -19,19 +19,28 @@ public static class WebRequest
 
     /// <summary>A failure, or a time-out in real time, is reported in the answer. Only cancelling raises.</summary>
     public static Task<WebAnswer> GetAsync(string address, TimeSpan timeout, CancellationToken cancellation = default) =>
-        SendAsync(HttpMethod.Get, address, null, timeout, cancellation);
+        SendAsync(HttpMethod.Get, address, body: null, file: null, timeout, cancellation);
 
     /// <inheritdoc cref="GetAsync"/>
     public static Task<WebAnswer> PostAsync(
         string address, HttpContent body, TimeSpan timeout, CancellationToken cancellation = default) =>
-        SendAsync(HttpMethod.Post, address, body, timeout, cancellation);
+        SendAsync(HttpMethod.Post, address, body, file: null, timeout, cancellation);
+
+    /// <summary>As a GET, but the answer replaces a file, and only once it is whole. The disk's failures are reported too.</summary>
+    /// <param name="timeout">Counts time in which no byte arrives, so a slow link still finishes.</param>
+    public static Task<WebAnswer> DownloadAsync(
+        string address, string file, TimeSpan timeout, CancellationToken cancellation = default)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(file);
+        return SendAsync(HttpMethod.Get, address, body: null, file, timeout, cancellation);
+    }
 
     /// <summary>Accepts whole HTTP and HTTPS addresses only.</summary>
     public static bool TryParseAddress(string? address, [NotNullWhen(true)] out Uri? url) =>
         Uri.TryCreate(address, UriKind.Absolute, out url) && url.Scheme is "http" or "https";
 
     private static async Task<WebAnswer> SendAsync(
-        HttpMethod method, string address, HttpContent? body, TimeSpan timeout, CancellationToken cancellation)
+        HttpMethod method, string address, HttpContent? body, string? file, TimeSpan timeout, CancellationToken cancellation)
     {
         if (!TryParseAddress(address, out Uri? url))
         {
@@ -44,18 +53,40 @@ public static class WebRequest
         try
         {
             using var request = new HttpRequestMessage(method, url) { Content = body };
-            using HttpResponseMessage response = await Client.Value.SendAsync(request, deadline.Token);
+            using HttpResponseMessage response = await Client.Value.SendAsync(
+                request, file is null ? HttpCompletionOption.ResponseContentRead : HttpCompletionOption.ResponseHeadersRead,
+                deadline.Token);
             string? error = response.IsSuccessStatusCode ? null : $"{url.Host} answered {(int)response.StatusCode}.";
-            return new WebAnswer(response.StatusCode, await response.Content.ReadAsByteArrayAsync(deadline.Token), error);
+            if (file is not null && error is null)
+            {
+                await SaveAsync(response.Content, file, timeout, deadline);
+            }
+
+            byte[] bytes = file is null ? await response.Content.ReadAsByteArrayAsync(deadline.Token) : [];
+            return new WebAnswer(response.StatusCode, bytes, error);
         }
         catch (OperationCanceledException) when (!cancellation.IsCancellationRequested)
         {
             return new WebAnswer(null, [], $"{url.Host} did not answer within {timeout.TotalSeconds:0.#} s.");
         }
-        catch (HttpRequestException failure)
+        catch (Exception failure) when (failure is HttpRequestException or IOException or UnauthorizedAccessException)
         {
             return new WebAnswer(null, [], $"The request to {url.Host} failed: {failure.GetBaseException().Message}");
         }
+    }
+
+    private static async Task SaveAsync(HttpContent content, string file, TimeSpan timeout, CancellationTokenSource deadline)
+    {
+        await using Stream body = await content.ReadAsStreamAsync(deadline.Token);
+        using var draft = new AtomicFile.Draft(file);
+        byte[] buffer = new byte[64 << 10];
+        while (await body.ReadAsync(buffer, deadline.Token) is > 0 and int read)
+        {
+            draft.Content.Write(buffer, 0, read);
+            deadline.CancelAfter(timeout);
+        }
+
+        draft.Commit();
     }
 }
 

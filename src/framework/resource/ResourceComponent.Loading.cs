@@ -71,6 +71,20 @@ public sealed partial class ResourceComponent
         return (T?)result.Asset ?? throw new WrenfoldException(result.Error);
     }
 
+    /// <summary>Makes the objects of a template that the caller holds, and passes that hold on to them.</summary>
+    internal SceneObject? Create(Template? template, Transform? parent)
+    {
+        SceneObject? made = null;
+        try
+        {
+            return made = template?.Create(parent ?? Transform);
+        }
+        finally
+        {
+            UnloadWith(made, template);
+        }
+    }
+
     /// <summary>Hands the asset back when its user is destroyed, or at once without a user.</summary>
     internal void UnloadWith(SceneObject? user, Asset? asset) =>
         (user?.Lifetime ?? new CancellationToken(canceled: true)).Register(() => UnloadAsset(asset));
@@ -95,19 +109,6 @@ public sealed partial class ResourceComponent
         else
         {
             callbacks.Failure?.Invoke(request.Location, result.Status, result.Error, userData);
-        }
-    }
-
-    private SceneObject? Create(Template? template, Transform? parent)
-    {
-        SceneObject? made = null;
-        try
-        {
-            return made = template?.Create(parent ?? Transform);
-        }
-        finally
-        {
-            UnloadWith(made, template);
         }
     }
 }

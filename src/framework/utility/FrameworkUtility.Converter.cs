@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Wrenfold.Runtime;
 
 public static partial class FrameworkUtility
@@ -10,5 +12,19 @@ public static partial class FrameworkUtility
         public static float GetInchesFromPixels(float pixels) => pixels / ScreenDpi;
 
         public static float GetPixelsFromInches(float inches) => inches * ScreenDpi;
+
+        /// <summary>As UTF-8.</summary>
+        public static byte[] GetBytes(string text) => Encoding.UTF8.GetBytes(text);
+
+        /// <inheritdoc cref="GetBytes"/>
+        public static string GetString(ReadOnlySpan<byte> bytes) => Encoding.UTF8.GetString(bytes);
+
+        /// <summary>In as many bytes as its type has, the lowest first.</summary>
+        public static byte[] GetBytes<T>(T number)
+            where T : unmanaged, INumber<T> => Marshal.StructureToBytes(number);
+
+        /// <summary>From the first of the bytes, as <see cref="GetBytes{T}"/> wrote it.</summary>
+        public static T GetNumber<T>(ReadOnlySpan<byte> bytes)
+            where T : unmanaged, INumber<T> => Marshal.BytesToStructure<T>(bytes);
     }
 }

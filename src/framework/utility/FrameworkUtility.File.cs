@@ -1,13 +1,60 @@
+using System.Security.Cryptography;
+
 namespace Wrenfold.Runtime;
 
 public static partial class FrameworkUtility
 {
+    /// <summary>
+    /// Nothing here raises: a read that fails gives null, and a change that fails gives false and leaves the file as it was.
+    /// A writer creates the folder. Text is UTF-8.
+    /// </summary>
     public static class File
     {
-        /// <summary>Null when the file is missing or cannot be read.</summary>
         public static byte[]? SafeReadAllBytes(string path) => Utility.SafeReadAllBytes(path);
 
-        /// <summary>The copy in <see cref="Path.LocalizedDataPath"/> if there is one, else the application's own.</summary>
+        public static string? SafeReadAllText(string path) => Utility.SafeReadAllText(path);
+
+        public static string[]? SafeReadAllLines(string path) =>
+            SafeReadAllBytes(path) is { } bytes ? Utility.SafeReadAllLines(bytes) : null;
+
+        public static bool SafeWriteAllBytes(string path, byte[] bytes) => Utility.SafeWriteAllBytes(path, bytes);
+
+        public static bool SafeWriteAllText(string path, string text) => Utility.SafeWriteAllText(path, text);
+
+        public static bool SafeWriteAllLines(string path, IEnumerable<string> lines) => Utility.SafeWriteAllLines(path, lines);
+
+        public static bool SafeCopy(string source, string destination, bool overwrite = false) =>
+            Transfer(source, destination, overwrite, Utility.SafeCopyFile);
+
+        public static bool SafeMove(string source, string destination, bool overwrite = false) =>
+            Transfer(source, destination, overwrite, Utility.SafeMoveFile);
+
+        /// <inheritdoc cref="Utility.SafeDeleteFile"/>
+        public static bool SafeDelete(string path) => Utility.SafeDeleteFile(path);
+
+        /// <summary>By its name in <see cref="Path.PersistentDataPath"/>.</summary>
+        public static byte[]? SearchPersistentBytes(string fileName) => SafeReadAllBytes(Persistent(fileName));
+
+        /// <inheritdoc cref="SearchPersistentBytes"/>
+        public static string? SearchPersistentText(string fileName) => SafeReadAllText(Persistent(fileName));
+
+        /// <inheritdoc cref="SearchPersistentBytes"/>
+        public static bool SavePersistentBytes(string fileName, byte[] bytes) => SafeWriteAllBytes(Persistent(fileName), bytes);
+
+        /// <inheritdoc cref="SearchPersistentBytes"/>
+        public static bool SavePersistentText(string fileName, string text) => SafeWriteAllText(Persistent(fileName), text);
+
+        /// <summary>In bytes.</summary>
+        public static long? GetFileSize(string path) => Attempt<long?>(() => new FileInfo(path).Length);
+
+        /// <summary>As 32 hexadecimal digits in lower case.</summary>
+        public static string? GetMd5(string path) => Attempt(() =>
+        {
+            using FileStream file = System.IO.File.OpenRead(path);
+            return Convert.ToHexStringLower(MD5.HashData(file));
+        });
+
+        /// <summary>The copy in <see cref="Path.LocalizedDataPath"/> if there is one, and otherwise the application's own.</summary>
         public static byte[]? ReadAssetsBytes(string path) => System.IO.File.Exists(Path.LocalizedDataPath + path)
             ? SafeReadAllBytes(Path.LocalizedDataPath + path)
             : ReadStreamingAssetsBytes(path);
@@ -23,5 +70,26 @@ public static partial class FrameworkUtility
             < 1 << 30 => $"{length / (float)(1 << 20):F2} MB",
             _ => $"{length / (float)(1 << 30):F2} GB",
         };
+
+        private static string Persistent(string fileName) => $"{Path.PersistentDataPath}/{fileName}";
+
+        private static bool Transfer(string source, string destination, bool overwrite, Action<string, string, bool> transfer) =>
+            System.IO.File.Exists(source) && (overwrite || !System.IO.File.Exists(destination)) && Attempt(() =>
+            {
+                transfer(source, Path.GetRegularPath(System.IO.Path.GetFullPath(destination)), overwrite);
+                return true;
+            });
+
+        private static T? Attempt<T>(Func<T> work)
+        {
+            try
+            {
+                return work();
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                return default;
+            }
+        }
     }
 }

@@ -19,5 +19,11 @@ public static partial class FrameworkUtility
         /// <summary>With forward slashes only.</summary>
         [return: NotNullIfNotNull(nameof(path))]
         public static string? GetRegularPath(string? path) => path?.Replace('\\', '/');
+
+        /// <summary>The file name's last, with its dot. Empty when it has none.</summary>
+        public static string GetSuffix(string path) => path[ReplaceSuffix(path, "").Length..];
+
+        /// <inheritdoc cref="Utility.ReplaceSuffix"/>
+        public static string ReplaceSuffix(string path, string suffix) => Utility.ReplaceSuffix(path, suffix);
     }
 }

@@ -12,6 +12,7 @@ public sealed class ProcedureSplash : LaunchProcedureBase
     {
         CreateClickEffect();
         await GameEntry.UI.ShowUIAsyncReturnTask<UILogin>();
+        AwaitableExtensions.SubscribeEvent();
         ChangeState<ProcedureLaunch>(procedureOwner);
     }
 }

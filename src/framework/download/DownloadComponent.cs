@@ -1,0 +1,30 @@
+namespace Wrenfold.Runtime;
+
+public sealed record DownloadSuccessEventArgs(string DownloadPath, string Url) : RequestEventArgs;
+
+public sealed record DownloadFailureEventArgs(string DownloadPath, string Url) : RequestFailureEventArgs;
+
+/// <summary>Downloads files of any size. Until one has arrived whole, its destination stays as it was.</summary>
+public sealed class DownloadComponent : RequestComponent
+{
+    /// <summary>The real seconds that may pass with nothing arriving.</summary>
+    [Stored]
+    public float Timeout { get; set; } = 30;
+
+    /// <summary>Creates or replaces the file, and its folder. Gives the request's serial id.</summary>
+    public int AddDownload(string downloadPath, string url)
+    {
+        return Begin(DownloadAsync, new DownloadFailureEventArgs(downloadPath, url));
+
+        async Task<RequestEventArgs> DownloadAsync(int serialId, CancellationToken cancellation)
+        {
+            WebAnswer answer = await WebRequest.DownloadAsync(url, downloadPath, TimeSpan.FromSeconds(Timeout), cancellation);
+            return answer.Succeeded
+                ? new DownloadSuccessEventArgs(downloadPath, url)
+                : throw WebRequestComponent.Failure(url, answer);
+        }
+    }
+
+    /// <summary>Cancels it. False when it has ended already; one whose last byte has just arrived still succeeds.</summary>
+    public bool RemoveDownload(int serialId) => Cancel(serialId);
+}

@@ -1,0 +1,29 @@
+namespace Wrenfold.Runtime;
+
+public static partial class FrameworkUtility
+{
+    /// <summary>XOR with a key that repeats, so doing it twice gives the bytes back. It keeps out only the idly curious.</summary>
+    public static class Encryption
+    {
+        /// <summary>Scrambles a copy.</summary>
+        public static byte[] GetXorBytes(ReadOnlySpan<byte> bytes, ReadOnlySpan<byte> key)
+        {
+            byte[] copy = [.. bytes];
+            XorInPlace(copy, key);
+            return copy;
+        }
+
+        public static void XorInPlace(Span<byte> bytes, ReadOnlySpan<byte> key)
+        {
+            if (key.IsEmpty)
+            {
+                throw new WrenfoldException("An XOR key needs at least one byte.");
+            }
+
+            for (int i = 0; i < bytes.Length; i++)
+            {
+                bytes[i] ^= key[i % key.Length];
+            }
+        }
+    }
+}
