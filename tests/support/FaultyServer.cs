@@ -88,7 +88,7 @@ public sealed class FaultyServer : IDisposable
             {
                 var url = new Uri(Url, head[0].Split(' ')[1]);
                 string? range = head.Find(line => line.StartsWith(RangeHeader))?[RangeHeader.Length..^1];
-                var request = new Request(url.LocalPath, url.Query, int.Parse(range ?? "0"));
+                var request = new Request(url.LocalPath, url.Query, int.Parse(range ?? "0")) { Method = head[0].Split(' ')[0] };
                 await AnswerAsync(request, reader.BaseStream);
             }
         }
@@ -143,6 +143,8 @@ public sealed class FaultyServer : IDisposable
     /// <param name="From">Where the range that was asked for begins, or 0.</param>
     public sealed record Request(string Path, string Query, int From)
     {
+        public string Method { get; init; } = "GET";
+
         public string FileName => System.IO.Path.GetFileName(Path);
     }
 

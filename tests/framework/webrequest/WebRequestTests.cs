@@ -1,0 +1,43 @@
+namespace Wrenfold.Runtime.Tests;
+
+public sealed class WebRequestTests : ServiceTest
+{
+    public WebRequestTests() => Framework.Site.Write("news.txt", "All quiet."u8.ToArray());
+
+    private string News => $"{Framework.Server.Url}news.txt";
+
+    [Fact]
+    public void A_request_brings_the_answer() =>
+        Assert.Equal("All quiet.", WaitFor<WebRequestSuccessEventArgs>(GameEntry.WebRequest.AddWebRequest(News)).Answer.Text);
+
+    [Fact]
+    public void A_request_with_a_body_is_posted()
+    {
+        WaitFor<WebRequestSuccessEventArgs>(GameEntry.WebRequest.AddWebRequest(News, new ByteArrayContent([])));
+
+        Assert.Equal("POST", Assert.Single(Framework.Server.Requests).Method);
+    }
+
+    [Theory]
+    [InlineData(Fault.NotFound)]
+    [InlineData(Fault.CutShort)]
+    [InlineData(Fault.Stall)]
+    public void A_failure_names_the_address_and_keeps_its_query_out_of_the_log(Fault fault)
+    {
+        Framework.Server.Failing("news.txt", fault);
+        GameEntry.WebRequest.Timeout = 0.2f;
+
+        Assert.Contains(News, WaitFor<WebRequestFailureEventArgs>(GameEntry.WebRequest.AddWebRequest($"{News}?key=secret")).Error);
+        Assert.DoesNotContain("secret", Assert.Single(Engine.TakeLog()).ToString());
+    }
+
+    [Fact]
+    public void A_removed_request_ends_as_cancelled()
+    {
+        int id = GameEntry.WebRequest.AddWebRequest(News);
+
+        Assert.True(GameEntry.WebRequest.RemoveWebRequest(id));
+        Assert.True(WaitFor<WebRequestFailureEventArgs>(id).WasCancelled);
+        Assert.False(GameEntry.WebRequest.RemoveWebRequest(id));
+    }
+}
