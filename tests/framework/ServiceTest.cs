@@ -18,14 +18,6 @@ public abstract class ServiceTest : IDisposable
         return events;
     }
 
-    /// <summary>Runs the launch as far as the login.</summary>
-    protected void Launch()
-    {
-        GameEntry.Procedure.Enabled = true;
-        Engine.Step();
-        Engine.StepUntil(() => GameEntry.Procedure.CurrentProcedure is GameMain.ProcedureStartGame);
-    }
-
     /// <summary>Steps until a request has ended in this kind of event.</summary>
     protected T WaitFor<T>(int serialId)
         where T : RequestEventArgs

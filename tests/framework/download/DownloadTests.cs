@@ -5,7 +5,7 @@ public sealed class DownloadTests : ServiceTest
     public DownloadTests()
     {
         Framework.Site.Write("map.bin", new byte[1 << 18]);
-        Engine.Files.Write("maps/map.bin", "old"u8.ToArray());
+        Engine.Files.Write("maps/map.bin", "old");
     }
 
     private string Url => $"{Framework.Server.Url}map.bin";

@@ -3,16 +3,16 @@ namespace Wrenfold.Runtime.Tests;
 public sealed class AwaitableTests : ServiceTest
 {
     [Fact]
-    public void After_the_launch_requests_that_run_side_by_side_each_end_with_their_own_result()
+    public void Requests_that_run_side_by_side_each_end_with_their_own_result()
     {
-        Launch();
+        AwaitableExtensions.SubscribeEvent();
         Framework.UsePackage(
             ("Assets/Scout.template.json", """{ "name": "Scout" }"""),
             ("Assets/Town.scene.json", """[{ "name": "Inn" }]"""),
             ("Assets/A.txt", "a"),
             ("Assets/B.txt", "b"));
-        Framework.Site.Write("one", "1"u8.ToArray());
-        Framework.Site.Write("two", "2"u8.ToArray());
+        Framework.Site.Write("one", "1");
+        Framework.Site.Write("two", "2");
 
         Task<SceneObject> entity = GameEntry.Entity.ShowEntityAsync("Assets/Scout.template.json");
         Task<OpenScene> scene = GameEntry.Scene.LoadSceneAsync("Assets/Town.scene.json");

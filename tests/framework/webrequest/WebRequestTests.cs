@@ -2,7 +2,7 @@ namespace Wrenfold.Runtime.Tests;
 
 public sealed class WebRequestTests : ServiceTest
 {
-    public WebRequestTests() => Framework.Site.Write("news.txt", "All quiet."u8.ToArray());
+    public WebRequestTests() => Framework.Site.Write("news.txt", "All quiet.");
 
     private string News => $"{Framework.Server.Url}news.txt";
 
