@@ -26,7 +26,7 @@ public static class WebRequest
         string address, HttpContent body, TimeSpan timeout, CancellationToken cancellation = default) =>
         SendAsync(HttpMethod.Post, address, body, file: null, timeout, cancellation);
 
-    /// <summary>As a GET, but the answer replaces a file, and only once it is whole. The disk's failures are reported too.</summary>
+    /// <summary>As a GET, but the answer replaces a file once it is whole. The disk's failures are reported too.</summary>
     /// <param name="timeout">Counts time in which no byte arrives, so a slow link still finishes.</param>
     public static Task<WebAnswer> DownloadAsync(
         string address, string file, TimeSpan timeout, CancellationToken cancellation = default)

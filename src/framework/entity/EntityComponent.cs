@@ -10,7 +10,7 @@ public sealed class EntityComponent : RequestComponent
     private readonly Dictionary<int, SceneObject> _shown = [];
 
     /// <summary>Loads the template and then makes its objects. Gives the entity's id.</summary>
-    /// <param name="parent">By default this component's own object. If it is destroyed meanwhile, the request is cancelled.</param>
+    /// <param name="parent">By default this component's own object. Destroying it meanwhile cancels the request.</param>
     public int ShowEntity(string location, Transform? parent = null)
     {
         Transform place = parent ?? Transform;

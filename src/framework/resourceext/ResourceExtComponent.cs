@@ -8,7 +8,7 @@ public sealed class ResourceExtComponent : WrenfoldComponent
 {
     private readonly Dictionary<(Component User, Type Kind), Slot> _slots = [];
 
-    /// <summary>Loads the asset and gives it to <paramref name="apply"/>. Until then the user keeps the one that it has.</summary>
+    /// <summary>Loads the asset and gives it to <paramref name="apply"/>. Until then the user keeps what it has.</summary>
     /// <param name="apply">Is given null when the asset is released.</param>
     /// <returns>False when a later call, a release or the user's destruction has overtaken it.</returns>
     /// <exception cref="WrenfoldException">The asset cannot be loaded.</exception>

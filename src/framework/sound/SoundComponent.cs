@@ -4,7 +4,7 @@ public sealed record PlaySoundSuccessEventArgs(string Location) : RequestEventAr
 
 public sealed record PlaySoundFailureEventArgs(string Location) : RequestFailureEventArgs;
 
-/// <summary>Plays the package's sounds, any number at once. They and their fades run in real time, whatever the game's speed.</summary>
+/// <summary>Plays the package's sounds, any number at once. They and their fades run in real time.</summary>
 public sealed class SoundComponent : RequestComponent
 {
     private readonly Dictionary<string, SoundGroup> _groups = new() { [SoundGroup.Master] = new SoundGroup() };

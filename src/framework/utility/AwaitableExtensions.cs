@@ -24,7 +24,8 @@ public static class AwaitableExtensions
     }
 
     /// <summary>Gives the entity's object. Destroying that hides the entity.</summary>
-    public static async Task<SceneObject> ShowEntityAsync(this EntityComponent entities, string location, Transform? parent = null) =>
+    public static async Task<SceneObject> ShowEntityAsync(
+        this EntityComponent entities, string location, Transform? parent = null) =>
         (await RunAsync<ShowEntitySuccessEventArgs>(() => entities.ShowEntity(location, parent))).Entity;
 
     public static async Task<OpenScene> LoadSceneAsync(this SceneComponent scenes, string location) =>

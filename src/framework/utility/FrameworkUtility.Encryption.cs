@@ -2,7 +2,7 @@ namespace Wrenfold.Runtime;
 
 public static partial class FrameworkUtility
 {
-    /// <summary>XOR with a key that repeats, so doing it twice gives the bytes back. It keeps out only the idly curious.</summary>
+    /// <summary>XOR with a key that repeats, so doing it twice gives the bytes back. It keeps no secret.</summary>
     public static class Encryption
     {
         /// <summary>Scrambles a copy.</summary>

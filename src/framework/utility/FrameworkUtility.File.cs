@@ -54,7 +54,7 @@ public static partial class FrameworkUtility
             return Convert.ToHexStringLower(MD5.HashData(file));
         });
 
-        /// <summary>The copy in <see cref="Path.LocalizedDataPath"/> if there is one, and otherwise the application's own.</summary>
+        /// <summary>The copy in <see cref="Path.LocalizedDataPath"/> if there is one, or else the application's.</summary>
         public static byte[]? ReadAssetsBytes(string path) => System.IO.File.Exists(Path.LocalizedDataPath + path)
             ? SafeReadAllBytes(Path.LocalizedDataPath + path)
             : ReadStreamingAssetsBytes(path);

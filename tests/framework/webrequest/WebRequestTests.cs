@@ -26,8 +26,9 @@ public sealed class WebRequestTests : ServiceTest
     {
         Framework.Server.Failing("news.txt", fault);
         GameEntry.WebRequest.Timeout = 0.2f;
+        int id = GameEntry.WebRequest.AddWebRequest($"{News}?key=secret");
 
-        Assert.Contains(News, WaitFor<WebRequestFailureEventArgs>(GameEntry.WebRequest.AddWebRequest($"{News}?key=secret")).Error);
+        Assert.Contains(News, WaitFor<WebRequestFailureEventArgs>(id).Error);
         Assert.DoesNotContain("secret", Assert.Single(Engine.TakeLog()).ToString());
     }
 
