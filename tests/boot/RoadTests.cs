@@ -41,7 +41,7 @@ public class RoadTests
             $$"""^{"resource_size":"{{GameEntry.Resource.Downloader!.TotalBytes}}","time_cost":"\d+","status":"Succeed"}$""",
             game.Platform.Telemetry[2].Json);
 
-        game.Engine.StepUntil(() => GameEntry.UI.GetTopWindow()?.WindowName == "GameLogic.Banner");
+        game.Engine.StepUntil(() => GameEntry.UI.GetTopWindow() is { WindowName: "GameLogic.Banner", IsVaild: true });
         Assert.Equal("package 1.1.0 · logic 1.1.0", GameEntry.UI.GetTopWindow()!.FindChildComponent<Label>("Release")!.Text);
         Assert.NotNull(SceneObject.Find("e_hold/Lantern"));
     });
