@@ -49,6 +49,9 @@ internal sealed class DropdownList : RectComponent
         _owner = owner;
         _scroll = SceneObject.WithRect("Viewport", Transform).Add<ScrollRect>();
         _scroll.SceneObject.Add<RectClip>();
+
+        // Where two rows meet within a pixel, whatever lies behind them shows through.
+        _scroll.SceneObject.Add<Image>().Color = owner.RowColor;
         Place();
 
         LayoutGroup rows = SceneObject.WithRect("Rows", _scroll.Transform).Add<LayoutGroup>();
