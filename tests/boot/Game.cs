@@ -1,3 +1,4 @@
+using GameMain;
 using Quillmarch.Engine;
 
 namespace Quillmarch.Boot.Tests;
@@ -71,11 +72,8 @@ internal sealed class Game : IDisposable
     }
 
     /// <summary>Ends once the launcher has cleared its windows away.</summary>
-    public void WaitForLogic()
-    {
-        Engine.StepUntil(() => Printed.Contains(Walk.LogicStarted));
-        Engine.Step(2);
-    }
+    public void WaitForLogic() =>
+        Engine.StepUntil(() => Printed.Contains(Walk.LogicStarted) && !GameEntry.UI.HasWindow(typeof(UILoadUpdate)));
 
     public void Press(UIWindow window, string button) => Engine.Click(window.FindChildComponent<Button>(button)!);
 

@@ -29,7 +29,6 @@ public class RoadTests
             $"{Login} UpdateVersion UpdateManifest CreateDownloader DownloadFile DownloadOver LoadAssembly MainOver", game.Road);
         Assert.Contains($"{game.Requested(".bundle").Count()} files", question.Text);
         Assert.Equal("GameLogic started: package 1.1.0", game.Printed.Trim());
-        Assert.False(GameEntry.UI.HasWindow(typeof(UILoadUpdate)));
         Assert.Equal(["doSDKInit msg", "init support.quillmarch.example English"], game.Platform.Calls);
         Assert.Equal(
             [
