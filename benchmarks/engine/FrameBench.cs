@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Assets.Plugins.Common.Schedule;
 using GameLogic;
 using Quillmarch.BareWindow;
 using Quillmarch.Engine;
@@ -44,6 +45,9 @@ internal static class FrameBench
         using var framework = new HeadlessFramework();
         March.Open(SampleAssets.Load<SceneAsset>(March.Address));
         CompareWithBareFrame(framework.Engine, goal: 4);
+
+        // The flip-books have made it, and it would not follow into a later suite's frame loop.
+        Scheduler.DestroyInstance();
     }
 
     private static void CompareWithBareFrame(HeadlessEngine engine, double goal)
