@@ -11,7 +11,7 @@ public abstract class ServiceTest : IDisposable
 
     /// <summary>The list fills as the events are delivered.</summary>
     protected static List<T> Record<T>()
-        where T : GameEventArgs
+        where T : ServiceEvent
     {
         List<T> events = [];
         GameEntry.Event.Subscribe<T>(events.Add);
@@ -20,7 +20,7 @@ public abstract class ServiceTest : IDisposable
 
     /// <summary>Steps until a request has ended in this kind of event.</summary>
     protected T WaitFor<T>(int serialId)
-        where T : RequestEventArgs
+        where T : RequestEnded
     {
         List<T> events = Record<T>();
         Engine.StepUntil(() => events.Exists(e => e.SerialId == serialId));

@@ -31,11 +31,11 @@ public sealed class BaseComponent : WrenfoldComponent
         set => m_GameSpeed = Time.Scale = value;
     }
 
-    public bool IsGamePaused => m_GameSpeed == 0;
+    public bool IsPaused => m_GameSpeed == 0;
 
-    public void PauseGame()
+    public void Pause()
     {
-        if (!IsGamePaused)
+        if (!IsPaused)
         {
             m_GameSpeedBeforePause = m_GameSpeed;
             GameSpeed = 0;
@@ -43,9 +43,9 @@ public sealed class BaseComponent : WrenfoldComponent
     }
 
     /// <summary>Goes on at the speed that the game had when it was paused.</summary>
-    public void ResumeGame()
+    public void Resume()
     {
-        if (IsGamePaused)
+        if (IsPaused)
         {
             GameSpeed = m_GameSpeedBeforePause;
         }

@@ -15,12 +15,12 @@ public abstract class RequestComponent : WrenfoldComponent
     }
 
     /// <summary>Gives the event of its success, or raises.</summary>
-    private protected delegate Task<RequestEventArgs> Work(int serialId, CancellationToken cancellation);
+    private protected delegate Task<RequestEnded> Work(int serialId, CancellationToken cancellation);
 
     protected override void OnDestroyed() => Array.ForEach([.. _pending.Keys], serialId => Cancel(serialId));
 
     /// <param name="failure">Is fired, with the reason filled in, if the work raises.</param>
-    private protected int Begin(Work work, RequestFailureEventArgs failure)
+    private protected int Begin(Work work, RequestFailed failure)
     {
         int serialId = ++s_LastSerialId;
         RunAsync(serialId, work, failure).Forget();
@@ -37,12 +37,12 @@ public abstract class RequestComponent : WrenfoldComponent
         return cancellation is not null;
     }
 
-    private async Task RunAsync(int serialId, Work work, RequestFailureEventArgs failure)
+    private async Task RunAsync(int serialId, Work work, RequestFailed failure)
     {
         using var cancellation = new CancellationTokenSource();
         _pending.Add(serialId, cancellation);
         EventComponent events = GameEntry.Event;
-        RequestEventArgs outcome;
+        RequestEnded outcome;
         try
         {
             outcome = await work(serialId, cancellation.Token);

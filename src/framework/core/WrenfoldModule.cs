@@ -14,5 +14,5 @@ public abstract class WrenfoldModule
 /// <summary>A module that is ticked in every frame.</summary>
 public interface IUpdateModule
 {
-    void Update(float elapseSeconds, float realElapseSeconds);
+    void Update(float elapsedSeconds, float realElapsedSeconds);
 }

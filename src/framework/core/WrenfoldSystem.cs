@@ -31,7 +31,7 @@ public static class WrenfoldSystem
         return (T)(object)(s_WrenfoldModuleMaps.GetValueOrDefault(type) ?? CreateModule(type));
     }
 
-    public static void Update(float elapseSeconds, float realElapseSeconds)
+    public static void Update(float elapsedSeconds, float realElapsedSeconds)
     {
         if (s_IsExecuteListDirty)
         {
@@ -43,7 +43,7 @@ public static class WrenfoldSystem
         // By index, because a tick may shut the framework down.
         for (int i = 0; i < s_UpdateExecuteList.Count; i++)
         {
-            s_UpdateExecuteList[i].Update(elapseSeconds, realElapseSeconds);
+            s_UpdateExecuteList[i].Update(elapsedSeconds, realElapsedSeconds);
         }
     }
 

@@ -34,7 +34,7 @@ public sealed class DataTable<T> : IReadOnlyCollection<T>
     public T this[int id] =>
         _rows.GetValueOrDefault(id) ?? throw new WrenfoldException($"The data table '{_location}' has no row {id}.");
 
-    public bool HasDataRow(int id) => _rows.ContainsKey(id);
+    public bool Has(int id) => _rows.ContainsKey(id);
 
     public IEnumerator<T> GetEnumerator() => _rows.Values.GetEnumerator();
 

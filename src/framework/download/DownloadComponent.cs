@@ -1,8 +1,8 @@
 namespace Wrenfold.Runtime;
 
-public sealed record DownloadSuccessEventArgs(string DownloadPath, string Url) : RequestEventArgs;
+public sealed record DownloadSucceeded(string DownloadPath, string Url) : RequestEnded;
 
-public sealed record DownloadFailureEventArgs(string DownloadPath, string Url) : RequestFailureEventArgs;
+public sealed record DownloadFailed(string DownloadPath, string Url) : RequestFailed;
 
 /// <summary>Downloads files of any size. Until one has arrived whole, its destination stays as it was.</summary>
 public sealed class DownloadComponent : RequestComponent
@@ -14,17 +14,17 @@ public sealed class DownloadComponent : RequestComponent
     /// <summary>Creates or replaces the file, and its folder. Gives the request's serial id.</summary>
     public int AddDownload(string downloadPath, string url)
     {
-        return Begin(DownloadAsync, new DownloadFailureEventArgs(downloadPath, url));
+        return Begin(DownloadAsync, new DownloadFailed(downloadPath, url));
 
-        async Task<RequestEventArgs> DownloadAsync(int serialId, CancellationToken cancellation)
+        async Task<RequestEnded> DownloadAsync(int serialId, CancellationToken cancellation)
         {
             WebAnswer answer = await WebRequest.DownloadAsync(url, downloadPath, TimeSpan.FromSeconds(Timeout), cancellation);
             return answer.Succeeded
-                ? new DownloadSuccessEventArgs(downloadPath, url)
+                ? new DownloadSucceeded(downloadPath, url)
                 : throw WebRequestComponent.Failure(url, answer);
         }
     }
 
     /// <summary>Cancels it. False when it has ended already; one whose last byte has just arrived still succeeds.</summary>
-    public bool RemoveDownload(int serialId) => Cancel(serialId);
+    public bool CancelDownload(int serialId) => Cancel(serialId);
 }

@@ -1,8 +1,8 @@
 namespace Wrenfold.Runtime;
 
-public sealed record ShowEntitySuccessEventArgs(string Location, SceneObject Entity) : RequestEventArgs;
+public sealed record EntityShown(string Location, SceneObject Entity) : RequestEnded;
 
-public sealed record ShowEntityFailureEventArgs(string Location) : RequestFailureEventArgs;
+public sealed record EntityShowFailed(string Location) : RequestFailed;
 
 /// <summary>Shows the package's templates. An entity is known by its serial id from the moment that it is asked for.</summary>
 public sealed class EntityComponent : RequestComponent
@@ -14,15 +14,15 @@ public sealed class EntityComponent : RequestComponent
     public int ShowEntity(string location, Transform? parent = null)
     {
         Transform place = parent ?? Transform;
-        return Begin(ShowAsync, new ShowEntityFailureEventArgs(location));
+        return Begin(ShowAsync, new EntityShowFailed(location));
 
-        async Task<RequestEventArgs> ShowAsync(int entityId, CancellationToken cancellation)
+        async Task<RequestEnded> ShowAsync(int entityId, CancellationToken cancellation)
         {
             using var wanted = CancellationTokenSource.CreateLinkedTokenSource(cancellation, place.SceneObject.Lifetime);
             Template template = await GameEntry.Resource.RequireAssetAsync<Template>(location, wanted.Token);
             SceneObject entity = _shown[entityId] = GameEntry.Resource.Create(template, place)!;
             entity.Lifetime.Register(() => _shown.Remove(entityId));
-            return new ShowEntitySuccessEventArgs(location, entity);
+            return new EntityShown(location, entity);
         }
     }
 

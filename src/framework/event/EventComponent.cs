@@ -8,7 +8,7 @@ namespace Wrenfold.Runtime;
 /// </summary>
 public sealed class EventComponent : WrenfoldComponent
 {
-    private readonly ConcurrentQueue<GameEventArgs> _pool = [];
+    private readonly ConcurrentQueue<ServiceEvent> _pool = [];
     private readonly Dictionary<Type, Subscription[]> _subscriptions = [];
     private readonly CancellationTokenSource _closed = new();
 
@@ -17,16 +17,16 @@ public sealed class EventComponent : WrenfoldComponent
 
     /// <summary>A handler that is subscribed twice is called twice.</summary>
     public void Subscribe<T>(Action<T> handler)
-        where T : GameEventArgs =>
+        where T : ServiceEvent =>
         _subscriptions[typeof(T)] = [.. SubscriptionsTo(typeof(T)), new Subscription(handler, e => handler((T)e))];
 
     /// <summary>The handler is not called again, even for an event that is being delivered.</summary>
     public void Unsubscribe<T>(Action<T> handler)
-        where T : GameEventArgs =>
+        where T : ServiceEvent =>
         _subscriptions[typeof(T)] = Array.FindAll(SubscriptionsTo(typeof(T)), each => !each.Handler.Equals(handler));
 
     /// <summary>On any thread. The handlers run on the main one, and never before this returns there.</summary>
-    public void Fire(GameEventArgs e)
+    public void Fire(ServiceEvent e)
     {
         ArgumentNullException.ThrowIfNull(e);
         _pool.Enqueue(e);
@@ -35,7 +35,7 @@ public sealed class EventComponent : WrenfoldComponent
     protected override void OnFrame()
     {
         // What the handlers fire waits for the next frame, or two that answer each other would never end this one.
-        for (int left = _pool.Count; left > 0 && _pool.TryDequeue(out GameEventArgs? e); left--)
+        for (int left = _pool.Count; left > 0 && _pool.TryDequeue(out ServiceEvent? e); left--)
         {
             foreach (Subscription subscription in SubscriptionsTo(e.GetType()))
             {
@@ -55,5 +55,5 @@ public sealed class EventComponent : WrenfoldComponent
 
     private Subscription[] SubscriptionsTo(Type id) => _subscriptions.GetValueOrDefault(id) ?? [];
 
-    private sealed record Subscription(Delegate Handler, Action<GameEventArgs> Call);
+    private sealed record Subscription(Delegate Handler, Action<ServiceEvent> Call);
 }

@@ -82,12 +82,12 @@ internal sealed class Fsm<T>(string name, T owner) : FsmBase(typeof(T), name), I
 
     public bool RemoveData(string name) => m_Datas.Remove(name);
 
-    public override void Update(float elapseSeconds, float realElapseSeconds)
+    public override void Update(float elapsedSeconds, float realElapsedSeconds)
     {
         if (m_CurrentState is { } state)
         {
-            m_CurrentStateTime += elapseSeconds;
-            state.OnUpdate(this, elapseSeconds, realElapseSeconds);
+            m_CurrentStateTime += elapsedSeconds;
+            state.OnUpdate(this, elapsedSeconds, realElapsedSeconds);
         }
     }
 

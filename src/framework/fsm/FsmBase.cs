@@ -11,7 +11,7 @@ internal abstract class FsmBase(Type ownerType, string name)
 
     public string FullName => m_Name.Length == 0 ? ownerType.FullName! : $"{ownerType.FullName}.{m_Name}";
 
-    public abstract void Update(float elapseSeconds, float realElapseSeconds);
+    public abstract void Update(float elapsedSeconds, float realElapsedSeconds);
 
     public abstract void Shutdown();
 }

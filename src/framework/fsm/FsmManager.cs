@@ -49,14 +49,14 @@ internal sealed class FsmManager : WrenfoldModule, IUpdateModule, IFsmManager
         return existed;
     }
 
-    public void Update(float elapseSeconds, float realElapseSeconds)
+    public void Update(float elapsedSeconds, float realElapsedSeconds)
     {
         // A copy, because a state may make or destroy machines. A destroyed one has no state to tick.
         m_TempFsms.Clear();
         m_TempFsms.AddRange(m_Fsms.Values);
         foreach (FsmBase fsm in m_TempFsms)
         {
-            fsm.Update(elapseSeconds, realElapseSeconds);
+            fsm.Update(elapsedSeconds, realElapsedSeconds);
         }
     }
 

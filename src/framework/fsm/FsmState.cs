@@ -15,7 +15,7 @@ public abstract class FsmState<T>
     {
     }
 
-    protected internal virtual void OnUpdate(IFsm<T> fsm, float elapseSeconds, float realElapseSeconds)
+    protected internal virtual void OnUpdate(IFsm<T> fsm, float elapsedSeconds, float realElapsedSeconds)
     {
     }
 

@@ -10,13 +10,13 @@ public sealed class LocalizationComponent : WrenfoldComponent
     [Stored] private string m_LocalizationHelperTypeName = "Wrenfold.Runtime.DefaultLocalizationHelper";
 
     /// <summary>A dictionary has been read whole: the asset's name, empty for parsed data, and the user data.</summary>
-    public event Action<string, object?>? ReadDataSuccess;
+    public event Action<string, object?>? DictionaryRead;
 
     /// <summary>The asset's name, the reason and the user data of a <see cref="ReadData"/> that failed.</summary>
-    public event Action<string, string, object?>? ReadDataFailure;
+    public event Action<string, string, object?>? ReadFailed;
 
     /// <summary>The asset's name, the progress from 0 to 1 and the user data of a <see cref="ReadData"/>.</summary>
-    public event Action<string, float, object?>? ReadDataUpdate;
+    public event Action<string, float, object?>? ReadProgressed;
 
     /// <summary>Setting it loads no dictionary.</summary>
     public Language Language
@@ -68,8 +68,8 @@ public sealed class LocalizationComponent : WrenfoldComponent
 
         var callbacks = new LoadAssetCallbacks(
             (name, asset, _, data) => ParseAsset(name, (TextAsset)asset, data),
-            (name, _, error, data) => ReadDataFailure?.Invoke(name, error, data),
-            (name, progress, data) => ReadDataUpdate?.Invoke(name, progress, data));
+            (name, _, error, data) => ReadFailed?.Invoke(name, error, data),
+            (name, progress, data) => ReadProgressed?.Invoke(name, progress, data));
         GameEntry.Resource.LoadAssetAsync(assetName, typeof(TextAsset), priority, callbacks, userData);
     }
 
@@ -119,7 +119,7 @@ public sealed class LocalizationComponent : WrenfoldComponent
         GameEntry.Resource.UnloadAsset(asset);
         if (!Announce(isWhole, assetName, userData))
         {
-            ReadDataFailure?.Invoke(assetName, $"'{assetName}' has a line that is no entry of a dictionary.", userData);
+            ReadFailed?.Invoke(assetName, $"'{assetName}' has a line that is no entry of a dictionary.", userData);
         }
     }
 
@@ -127,7 +127,7 @@ public sealed class LocalizationComponent : WrenfoldComponent
     {
         if (isWhole)
         {
-            ReadDataSuccess?.Invoke(assetName, userData);
+            DictionaryRead?.Invoke(assetName, userData);
         }
 
         return isWhole;

@@ -23,9 +23,9 @@ public abstract class NamedPool
 
     public void ReleaseAllUnused() => Release(unusedSince: double.PositiveInfinity);
 
-    internal void Update(float realElapseSeconds)
+    internal void Update(float realElapsedSeconds)
     {
-        _sinceRelease += realElapseSeconds;
+        _sinceRelease += realElapsedSeconds;
         if (_sinceRelease >= AutoReleaseInterval)
         {
             _sinceRelease = 0;
@@ -52,7 +52,7 @@ public sealed class NamedPool<T> : NamedPool
 
     public int Count => _byTarget.Count;
 
-    /// <summary>Adds an object that the caller is using, and will give back by <see cref="Unspawn"/>.</summary>
+    /// <summary>Adds an object that the caller is using, and will give back by <see cref="GiveBack"/>.</summary>
     /// <param name="release">Runs when the pool lets go of the object for good.</param>
     public void Register(string name, T target, Action? release = null)
     {
@@ -68,7 +68,7 @@ public sealed class NamedPool<T> : NamedPool
     }
 
     /// <summary>An object of this name to use, or null. Only a shared pool gives one that is in use already.</summary>
-    public T? Spawn(string name)
+    public T? Take(string name)
     {
         if (_byName.GetValueOrDefault(name)?.Find(each => _isShared || each.Users == 0) is not { } entry)
         {
@@ -81,7 +81,7 @@ public sealed class NamedPool<T> : NamedPool
 
     /// <summary>Ends one use of an object.</summary>
     /// <exception cref="WrenfoldException">This pool has not given it out.</exception>
-    public void Unspawn(T target)
+    public void GiveBack(T target)
     {
         if (_byTarget.GetValueOrDefault(target) is not { Users: > 0 } entry)
         {

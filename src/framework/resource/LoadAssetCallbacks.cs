@@ -1,27 +1,27 @@
 namespace Wrenfold.Runtime;
 
 /// <param name="duration">In scaled seconds.</param>
-public delegate void LoadAssetSuccessCallback(string assetName, object asset, float duration, object? userData);
+public delegate void AssetLoaded(string assetName, object asset, float duration, object? userData);
 
-public delegate void LoadAssetFailureCallback(string assetName, LoadResourceStatus status, string errorMessage, object? userData);
+public delegate void AssetFailed(string assetName, LoadResourceStatus status, string errorMessage, object? userData);
 
-public delegate void LoadAssetUpdateCallback(string assetName, float progress, object? userData);
+public delegate void AssetProgressed(string assetName, float progress, object? userData);
 
 /// <summary>What a load reports to. Exactly one of success and failure is called.</summary>
 public sealed class LoadAssetCallbacks(
-    LoadAssetSuccessCallback success, LoadAssetFailureCallback? failure = null, LoadAssetUpdateCallback? update = null)
+    AssetLoaded success, AssetFailed? failure = null, AssetProgressed? update = null)
 {
-    public LoadAssetCallbacks(LoadAssetSuccessCallback success, LoadAssetUpdateCallback update)
+    public LoadAssetCallbacks(AssetLoaded success, AssetProgressed update)
         : this(success, null, update)
     {
     }
 
-    public LoadAssetSuccessCallback Success { get; } =
+    public AssetLoaded Success { get; } =
         success ?? throw new WrenfoldException("Load asset success callback is invalid.");
 
-    public LoadAssetFailureCallback? Failure { get; } = failure;
+    public AssetFailed? Failure { get; } = failure;
 
-    public LoadAssetUpdateCallback? Update { get; } = update;
+    public AssetProgressed? Update { get; } = update;
 }
 
 public enum LoadResourceStatus : byte

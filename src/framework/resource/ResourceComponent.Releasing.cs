@@ -39,7 +39,7 @@ public sealed partial class ResourceComponent
     {
         if (asset is Asset held && m_AssetPool.IsInUse(held))
         {
-            m_AssetPool.Unspawn(held);
+            m_AssetPool.GiveBack(held);
         }
     }
 

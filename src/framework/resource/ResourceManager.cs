@@ -90,7 +90,7 @@ internal sealed class ResourceManager : WrenfoldModule, IResourceManager
 
     /// <summary>From the pool, or a refusal. Null when the asset has to be loaded.</summary>
     private LoadResult? AnswerAtOnce(AssetRequest request) =>
-        _assetPool.Spawn(request.CacheKey) is { } pooled ? Deliver(request, pooled)
+        _assetPool.Take(request.CacheKey) is { } pooled ? Deliver(request, pooled)
         : request.Package.Describe(request.Location).Error is { } error
             ? new LoadResult(null, LoadResourceStatus.NotExist, Because(request, error))
         : null;
@@ -104,7 +104,7 @@ internal sealed class ResourceManager : WrenfoldModule, IResourceManager
         }
 
         // A blocking load may have overtaken this one.
-        if (_assetPool.Spawn(key) is { } pooled)
+        if (_assetPool.Take(key) is { } pooled)
         {
             handle.Release();
             return Deliver(request, pooled);
@@ -121,7 +121,7 @@ internal sealed class ResourceManager : WrenfoldModule, IResourceManager
             return new LoadResult(asset);
         }
 
-        _assetPool.Unspawn(asset);
+        _assetPool.GiveBack(asset);
         return new LoadResult(null, LoadResourceStatus.TypeError, Because(request, $"{asset} is not a {request.Kind.Name}."));
     }
 }

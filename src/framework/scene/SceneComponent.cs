@@ -1,8 +1,8 @@
 namespace Wrenfold.Runtime;
 
-public sealed record LoadSceneSuccessEventArgs(string Location, OpenScene Scene) : RequestEventArgs;
+public sealed record SceneLoaded(string Location, OpenScene Scene) : RequestEnded;
 
-public sealed record LoadSceneFailureEventArgs(string Location) : RequestFailureEventArgs;
+public sealed record SceneLoadFailed(string Location) : RequestFailed;
 
 /// <summary>Opens the package's scenes beside whatever is open already, each at most once at a time.</summary>
 public sealed class SceneComponent : RequestComponent
@@ -18,9 +18,9 @@ public sealed class SceneComponent : RequestComponent
     {
         return IsSceneLoaded(location) || IsPending(_requests.GetValueOrDefault(location))
             ? throw new WrenfoldException($"The scene '{location}' is loaded or loading already.")
-            : Begin(LoadAsync, new LoadSceneFailureEventArgs(location));
+            : Begin(LoadAsync, new SceneLoadFailed(location));
 
-        async Task<RequestEventArgs> LoadAsync(int serialId, CancellationToken cancellation)
+        async Task<RequestEnded> LoadAsync(int serialId, CancellationToken cancellation)
         {
             _requests[location] = serialId;
             SceneAsset asset = await GameEntry.Resource.RequireAssetAsync<SceneAsset>(location, cancellation);
@@ -28,7 +28,7 @@ public sealed class SceneComponent : RequestComponent
             {
                 OpenScene scene = asset.Open(additive: true);
                 _loaded[location] = (asset, scene);
-                return new LoadSceneSuccessEventArgs(location, scene);
+                return new SceneLoaded(location, scene);
             }
             catch (StoredDataException)
             {

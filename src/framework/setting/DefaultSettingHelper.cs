@@ -1,7 +1,7 @@
 namespace Wrenfold.Runtime;
 
 /// <summary>Keeps the settings in one file of the data folder. A damaged file counts as an empty one.</summary>
-public sealed class DefaultSettingHelper : SettingHelperBase
+public sealed class DefaultSettingHelper : SettingHelper
 {
     private DefaultSetting _settings = [];
     private bool _hasChanges;

@@ -1,7 +1,7 @@
 namespace Wrenfold.Runtime;
 
 /// <summary>Keeps the settings in the engine's preference store, which cannot list or count them.</summary>
-public sealed class PreferenceStoreSettingHelper : SettingHelperBase
+public sealed class PreferenceStoreSettingHelper : SettingHelper
 {
     public override int Count => -1;
 

@@ -11,13 +11,13 @@ public sealed class SettingComponent : WrenfoldComponent
 {
     private ISettingManager m_SettingManager = null!;
     [Stored] private string m_SettingHelperTypeName = "Wrenfold.Runtime.DefaultSettingHelper";
-    [Stored] private SettingHelperBase? m_CustomSettingHelper = null;
+    [Stored] private SettingHelper? m_CustomSettingHelper = null;
     private string? m_Account;
 
     /// <summary>-1 when the helper cannot tell.</summary>
     public int Count => Helper.Count;
 
-    private SettingHelperBase Helper => m_SettingManager.Helper;
+    private SettingHelper Helper => m_SettingManager.Helper;
 
     /// <summary>From now on, a name that does not exist plainly is read and written for this account alone.</summary>
     public void SetAccount(string? account) => m_Account = account;
@@ -75,7 +75,7 @@ public sealed class SettingComponent : WrenfoldComponent
         base.OnCreated();
         m_SettingManager = WrenfoldSystem.GetModule<ISettingManager>();
         m_SettingManager.Helper =
-            m_CustomSettingHelper ?? CreateHelper<SettingHelperBase>("Setting Helper", m_SettingHelperTypeName);
+            m_CustomSettingHelper ?? CreateHelper<SettingHelper>("Setting Helper", m_SettingHelperTypeName);
     }
 
     protected override void OnStart() => Helper.Load();

@@ -2,17 +2,17 @@ namespace Wrenfold.Runtime;
 
 internal interface ISettingManager
 {
-    SettingHelperBase Helper { get; set; }
+    SettingHelper Helper { get; set; }
 }
 
 /// <summary>Holds the store, and saves it when every other module has had its last word.</summary>
 internal sealed class SettingManager : WrenfoldModule, ISettingManager
 {
-    private SettingHelperBase? _helper;
+    private SettingHelper? _helper;
 
     public override int Priority => int.MaxValue;
 
-    public SettingHelperBase Helper
+    public SettingHelper Helper
     {
         get => _helper ?? throw new WrenfoldException("Setting helper is invalid.");
         set => _helper = value;

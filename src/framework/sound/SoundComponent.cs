@@ -1,8 +1,8 @@
 namespace Wrenfold.Runtime;
 
-public sealed record PlaySoundSuccessEventArgs(string Location) : RequestEventArgs;
+public sealed record SoundStarted(string Location) : RequestEnded;
 
-public sealed record PlaySoundFailureEventArgs(string Location) : RequestFailureEventArgs;
+public sealed record SoundFailed(string Location) : RequestFailed;
 
 /// <summary>Plays the package's sounds, any number at once. They and their fades run in real time.</summary>
 public sealed class SoundComponent : RequestComponent
@@ -19,9 +19,9 @@ public sealed class SoundComponent : RequestComponent
     {
         SoundGroup group = GetSoundGroup(soundGroupName)
             ?? throw new WrenfoldException($"There is no sound group '{soundGroupName}'.");
-        return Begin(PlayAsync, new PlaySoundFailureEventArgs(location));
+        return Begin(PlayAsync, new SoundFailed(location));
 
-        async Task<RequestEventArgs> PlayAsync(int serialId, CancellationToken cancellation)
+        async Task<RequestEnded> PlayAsync(int serialId, CancellationToken cancellation)
         {
             Sound sound = await GameEntry.Resource.RequireAssetAsync<Sound>(location, cancellation);
             SoundPlayer player = new SceneObject(location, Transform).Add<SoundPlayer>();
@@ -29,7 +29,7 @@ public sealed class SoundComponent : RequestComponent
             (player.Sound, player.Loop) = (sound, loop);
             _voices[serialId] = new Voice(player, group, _groups[SoundGroup.Master], fadeInSeconds);
             player.Play();
-            return new PlaySoundSuccessEventArgs(location);
+            return new SoundStarted(location);
         }
     }
 

@@ -8,13 +8,13 @@ public sealed class TimerComponent : WrenfoldComponent
     private int _lastId;
 
     /// <summary>Gives the timer's id, which is never 0.</summary>
-    public int AddOnceTimer(long milliseconds, Action action) => Add(new Timer(milliseconds, action, Repeats: false));
+    public int After(long milliseconds, Action action) => Add(new Timer(milliseconds, action, Repeats: false));
 
     /// <summary>Gives the timer's id. It fires at most once in a frame, until it is cancelled.</summary>
-    public int AddRepeatedTimer(long milliseconds, Action action) => Add(new Timer(milliseconds, action, Repeats: true));
+    public int Every(long milliseconds, Action action) => Add(new Timer(milliseconds, action, Repeats: true));
 
     /// <summary>False when the timer has fired or been cancelled already.</summary>
-    public bool CancelTimer(int id) => _timers.Remove(id);
+    public bool Cancel(int id) => _timers.Remove(id);
 
     protected override void OnFrame()
     {

@@ -83,7 +83,7 @@ internal sealed class UIManager : WrenfoldModule, IUpdateModule, IUIManager
     /// <summary>From the bottom up, so that no window is uncovered only to be closed.</summary>
     public void CloseAll(UIWindow? except = null) => _stack.FindAll(window => window != except).ForEach(Close);
 
-    public void Update(float elapseSeconds, float realElapseSeconds)
+    public void Update(float elapsedSeconds, float realElapsedSeconds)
     {
         // A copy, because a window's update may open and close windows.
         _ticking.AddRange(_stack);

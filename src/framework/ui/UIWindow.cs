@@ -199,7 +199,7 @@ public abstract class UIWindow : UIBase
         _isHidden = true;
         if (HideTimeToClose > 0)
         {
-            HideTimerId = GameEntry.Timer.AddOnceTimer(HideTimeToClose * 1000L, Close);
+            HideTimerId = GameEntry.Timer.After(HideTimeToClose * 1000L, Close);
         }
     }
 
@@ -207,7 +207,7 @@ public abstract class UIWindow : UIBase
     {
         if (HideTimerId != 0)
         {
-            GameEntry.Timer.CancelTimer(HideTimerId);
+            GameEntry.Timer.Cancel(HideTimerId);
         }
 
         (_isHidden, HideTimerId) = (false, 0);

@@ -6,36 +6,36 @@ namespace Wrenfold.Runtime;
 /// </summary>
 public static class AwaitableExtensions
 {
-    private static readonly Dictionary<int, TaskCompletionSource<RequestEventArgs>> s_Pending = [];
+    private static readonly Dictionary<int, TaskCompletionSource<RequestEnded>> s_Pending = [];
     private static EventComponent? s_Events;
 
     /// <summary>Lets the services' events complete the tasks. The launch has called it before the logic starts.</summary>
     public static void SubscribeEvent()
     {
         s_Events = GameSystem.GetComponent<EventComponent>()!;
-        s_Events.Subscribe<ShowEntitySuccessEventArgs>(Complete);
-        s_Events.Subscribe<ShowEntityFailureEventArgs>(Complete);
-        s_Events.Subscribe<LoadSceneSuccessEventArgs>(Complete);
-        s_Events.Subscribe<LoadSceneFailureEventArgs>(Complete);
-        s_Events.Subscribe<WebRequestSuccessEventArgs>(Complete);
-        s_Events.Subscribe<WebRequestFailureEventArgs>(Complete);
-        s_Events.Subscribe<DownloadSuccessEventArgs>(Complete);
-        s_Events.Subscribe<DownloadFailureEventArgs>(Complete);
+        s_Events.Subscribe<EntityShown>(Complete);
+        s_Events.Subscribe<EntityShowFailed>(Complete);
+        s_Events.Subscribe<SceneLoaded>(Complete);
+        s_Events.Subscribe<SceneLoadFailed>(Complete);
+        s_Events.Subscribe<WebRequestSucceeded>(Complete);
+        s_Events.Subscribe<WebRequestFailed>(Complete);
+        s_Events.Subscribe<DownloadSucceeded>(Complete);
+        s_Events.Subscribe<DownloadFailed>(Complete);
     }
 
     /// <summary>Gives the entity's object. Destroying that hides the entity.</summary>
     public static async Task<SceneObject> ShowEntityAsync(
         this EntityComponent entities, string location, Transform? parent = null) =>
-        (await RunAsync<ShowEntitySuccessEventArgs>(() => entities.ShowEntity(location, parent))).Entity;
+        (await RunAsync<EntityShown>(() => entities.ShowEntity(location, parent))).Entity;
 
     public static async Task<OpenScene> LoadSceneAsync(this SceneComponent scenes, string location) =>
-        (await RunAsync<LoadSceneSuccessEventArgs>(() => scenes.LoadScene(location))).Scene;
+        (await RunAsync<SceneLoaded>(() => scenes.LoadScene(location))).Scene;
 
     public static async Task<WebAnswer> AddWebRequestAsync(this WebRequestComponent web, string url, HttpContent? body = null) =>
-        (await RunAsync<WebRequestSuccessEventArgs>(() => web.AddWebRequest(url, body))).Answer;
+        (await RunAsync<WebRequestSucceeded>(() => web.AddWebRequest(url, body))).Answer;
 
     public static Task AddDownloadAsync(this DownloadComponent downloads, string downloadPath, string url) =>
-        RunAsync<DownloadSuccessEventArgs>(() => downloads.AddDownload(downloadPath, url));
+        RunAsync<DownloadSucceeded>(() => downloads.AddDownload(downloadPath, url));
 
     /// <summary>Loads them side by side, and gives them in the order asked. If one fails, none is held.</summary>
     public static async Task<T[]> LoadAssetsAsync<T>(this ResourceComponent resource, params IEnumerable<string> locations)
@@ -54,7 +54,7 @@ public static class AwaitableExtensions
     }
 
     private static async Task<TSuccess> RunAsync<TSuccess>(Func<int> begin)
-        where TSuccess : RequestEventArgs
+        where TSuccess : RequestEnded
     {
         if (s_Events is not { IsAlive: true } events)
         {
@@ -62,13 +62,13 @@ public static class AwaitableExtensions
         }
 
         int serialId = begin();
-        TaskCompletionSource<RequestEventArgs> outcome = s_Pending[serialId] = new();
+        TaskCompletionSource<RequestEnded> outcome = s_Pending[serialId] = new();
         try
         {
             return await outcome.Task.WaitAsync(events.Closed) switch
             {
-                RequestFailureEventArgs { WasCancelled: true } => throw new OperationCanceledException(),
-                RequestFailureEventArgs failure => throw new WrenfoldException(failure.Error),
+                RequestFailed { WasCancelled: true } => throw new OperationCanceledException(),
+                RequestFailed failure => throw new WrenfoldException(failure.Error),
                 var success => (TSuccess)success,
             };
         }
@@ -78,5 +78,5 @@ public static class AwaitableExtensions
         }
     }
 
-    private static void Complete(RequestEventArgs e) => s_Pending.GetValueOrDefault(e.SerialId)?.TrySetResult(e);
+    private static void Complete(RequestEnded e) => s_Pending.GetValueOrDefault(e.SerialId)?.TrySetResult(e);
 }

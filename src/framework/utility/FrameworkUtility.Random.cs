@@ -11,11 +11,11 @@ public static partial class FrameworkUtility
         public static void SetSeed(int seed) => s_Random = new System.Random(seed);
 
         /// <summary>From the minimum up to, and not including, the maximum.</summary>
-        public static int GetRandom(int minValue, int maxValue) => s_Random.Next(minValue, maxValue);
+        public static int Between(int minValue, int maxValue) => s_Random.Next(minValue, maxValue);
 
         /// <summary>From 0 up to, and not including, 1.</summary>
-        public static double GetRandomDouble() => s_Random.NextDouble();
+        public static double Fraction() => s_Random.NextDouble();
 
-        public static void GetRandomBytes(Span<byte> buffer) => s_Random.NextBytes(buffer);
+        public static void Fill(Span<byte> buffer) => s_Random.NextBytes(buffer);
     }
 }

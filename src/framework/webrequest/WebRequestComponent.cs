@@ -1,8 +1,8 @@
 namespace Wrenfold.Runtime;
 
-public sealed record WebRequestSuccessEventArgs(string Url, WebAnswer Answer) : RequestEventArgs;
+public sealed record WebRequestSucceeded(string Url, WebAnswer Answer) : RequestEnded;
 
-public sealed record WebRequestFailureEventArgs(string Url) : RequestFailureEventArgs;
+public sealed record WebRequestFailed(string Url) : RequestFailed;
 
 /// <summary>HTTP requests whose answers fit in memory. Any status but one of success is a failure.</summary>
 public sealed class WebRequestComponent : RequestComponent
@@ -14,21 +14,21 @@ public sealed class WebRequestComponent : RequestComponent
     /// <summary>Sends a GET, or with a body a POST. Gives the request's serial id.</summary>
     public int AddWebRequest(string url, HttpContent? body = null)
     {
-        return Begin(SendAsync, new WebRequestFailureEventArgs(url));
+        return Begin(SendAsync, new WebRequestFailed(url));
 
-        async Task<RequestEventArgs> SendAsync(int serialId, CancellationToken cancellation)
+        async Task<RequestEnded> SendAsync(int serialId, CancellationToken cancellation)
         {
             var timeout = TimeSpan.FromSeconds(Timeout);
             WebAnswer answer = await (body is null
                 ? WebRequest.GetAsync(url, timeout, cancellation)
                 : WebRequest.PostAsync(url, body, timeout, cancellation));
             cancellation.ThrowIfCancellationRequested();
-            return answer.Succeeded ? new WebRequestSuccessEventArgs(url, answer) : throw Failure(url, answer);
+            return answer.Succeeded ? new WebRequestSucceeded(url, answer) : throw Failure(url, answer);
         }
     }
 
     /// <summary>Cancels it. False when it has ended already.</summary>
-    public bool RemoveWebRequest(int serialId) => Cancel(serialId);
+    public bool CancelWebRequest(int serialId) => Cancel(serialId);
 
     /// <summary>Names the address without its query and its password, since the text goes to the log.</summary>
     internal static WrenfoldException Failure(string url, WebAnswer answer) => new(

@@ -12,6 +12,6 @@ public sealed class ProcedureDownloadOver : LaunchProcedureBase
         LoadUpdateLogic.Instance.DownloadStatusAction?.Invoke(false);
     }
 
-    protected override void OnUpdate(ProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds) =>
+    protected override void OnUpdate(ProcedureOwner procedureOwner, float elapsedSeconds, float realElapsedSeconds) =>
         ChangeState(procedureOwner, _needClearCache ? typeof(ProcedureClearCache) : typeof(ProcedureLoadAssembly));
 }

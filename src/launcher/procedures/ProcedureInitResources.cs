@@ -12,7 +12,7 @@ public sealed class ProcedureInitResources : LaunchProcedureBase
         OnInitResourcesComplete().Forget();
     }
 
-    protected override void OnUpdate(ProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
+    protected override void OnUpdate(ProcedureOwner procedureOwner, float elapsedSeconds, float realElapsedSeconds)
     {
         if (m_InitResourcesComplete)
         {

@@ -16,7 +16,7 @@ public sealed class ProcedureLaunch : LaunchProcedureBase
         GameEntry.SDK.Initialize();
     }
 
-    protected override void OnUpdate(ProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds) =>
+    protected override void OnUpdate(ProcedureOwner procedureOwner, float elapsedSeconds, float realElapsedSeconds) =>
         ChangeState<ProcedureStartGame>(procedureOwner);
 
     private static void InitLanguageSettings()

@@ -34,7 +34,7 @@ public sealed class ProcedurePreload : LaunchProcedureBase
         LoadAllConfig();
     }
 
-    protected override void OnUpdate(ProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
+    protected override void OnUpdate(ProcedureOwner procedureOwner, float elapsedSeconds, float realElapsedSeconds)
     {
         int done = _loadedFlag.Values.TakeWhile(isDone => isDone).Count();
         if (_loadedFlag.Count > 0)

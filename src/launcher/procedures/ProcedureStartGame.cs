@@ -12,7 +12,7 @@ public sealed class ProcedureStartGame : LaunchProcedureBase
         ShowLogin().Forget();
     }
 
-    protected override void OnUpdate(ProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
+    protected override void OnUpdate(ProcedureOwner procedureOwner, float elapsedSeconds, float realElapsedSeconds)
     {
         if (goNextProcedure)
         {

@@ -57,7 +57,7 @@ internal abstract class TracedModule(string name, int priority) : WrenfoldModule
 
     public override int Priority => priority;
 
-    public void Update(float elapseSeconds, float realElapseSeconds) => Trace.Add($"tick {name}");
+    public void Update(float elapsedSeconds, float realElapsedSeconds) => Trace.Add($"tick {name}");
 
     public override void Shutdown() => Trace.Add($"end {name}");
 }

@@ -32,14 +32,14 @@ public sealed class StartUpTests
         GameEntry.Base.GameSpeed = 2;
         double before = Time.Scaled;
 
-        GameEntry.Base.PauseGame();
-        GameEntry.Base.PauseGame();
+        GameEntry.Base.Pause();
+        GameEntry.Base.Pause();
         framework.Engine.Step(32);
-        Assert.Equal((true, before), (GameEntry.Base.IsGamePaused, Time.Scaled));
+        Assert.Equal((true, before), (GameEntry.Base.IsPaused, Time.Scaled));
 
-        GameEntry.Base.ResumeGame();
+        GameEntry.Base.Resume();
         framework.Engine.Step(32);
-        Assert.Equal((false, before + 2), (GameEntry.Base.IsGamePaused, Time.Scaled));
+        Assert.Equal((false, before + 2), (GameEntry.Base.IsPaused, Time.Scaled));
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public sealed class StartUpTests
             pool.Priority = priority;
             pool.Register("busy", "busy", () => released.Add("busy"));
             pool.Register(name, name, () => released.Add(name));
-            pool.Unspawn(name);
+            pool.GiveBack(name);
         }
 
         framework.Engine.Host.Send(new LowMemoryEvent());

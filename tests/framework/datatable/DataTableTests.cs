@@ -17,7 +17,7 @@ public sealed class DataTableTests : ServiceTest
         DataTable<Unit> units = Tables.GetDataTable<Unit>();
         Assert.Equal("Piper", units[3].Name);
         Assert.Equal([7, 3], units.Select(unit => unit.Id));
-        Assert.False(units.HasDataRow(42));
+        Assert.False(units.Has(42));
         Assert.Contains("42", Assert.Throws<WrenfoldException>(() => units[42]).Message);
         Assert.False(IsHeld(Units));
     }

@@ -21,7 +21,7 @@ public sealed class DownloadTests : ServiceTest
         new Random(1).NextBytes(content);
         Framework.Site.Write("map.bin", content);
 
-        WaitFor<DownloadSuccessEventArgs>(GameEntry.Download.AddDownload(Engine.Files[destination], Url));
+        WaitFor<DownloadSucceeded>(GameEntry.Download.AddDownload(Engine.Files[destination], Url));
 
         Assert.True(content.AsSpan().SequenceEqual(File.ReadAllBytes(Engine.Files[destination])));
     }
@@ -35,7 +35,7 @@ public sealed class DownloadTests : ServiceTest
         Framework.Server.Failing("map.bin", fault);
         GameEntry.Download.Timeout = 0.2f;
 
-        Assert.Contains(Url, WaitFor<DownloadFailureEventArgs>(GameEntry.Download.AddDownload(Map, Url)).Error);
+        Assert.Contains(Url, WaitFor<DownloadFailed>(GameEntry.Download.AddDownload(Map, Url)).Error);
         AssertOnlyTheOldFileIsThere();
     }
 
@@ -46,16 +46,16 @@ public sealed class DownloadTests : ServiceTest
         int id = GameEntry.Download.AddDownload(Map, Url);
         Engine.StepUntil(() => Directory.GetFiles(Engine.Files["maps"]).Length == 2);
 
-        GameEntry.Download.RemoveDownload(id);
+        GameEntry.Download.CancelDownload(id);
 
-        Assert.True(WaitFor<DownloadFailureEventArgs>(id).WasCancelled);
+        Assert.True(WaitFor<DownloadFailed>(id).WasCancelled);
         AssertOnlyTheOldFileIsThere();
     }
 
     [Fact]
     public void A_destination_that_cannot_be_written_fails_by_name()
     {
-        Assert.Contains(Map, WaitFor<DownloadFailureEventArgs>(GameEntry.Download.AddDownload($"{Map}/below", Url)).Error);
+        Assert.Contains(Map, WaitFor<DownloadFailed>(GameEntry.Download.AddDownload($"{Map}/below", Url)).Error);
         AssertOnlyTheOldFileIsThere();
     }
 

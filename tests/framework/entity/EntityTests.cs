@@ -18,7 +18,7 @@ public sealed class EntityTests : ServiceTest
         int second = Entities.ShowEntity(Scout, camp.Transform);
         Assert.True(Entities.HasEntity(first));
 
-        SceneObject inCamp = WaitFor<ShowEntitySuccessEventArgs>(second).Entity;
+        SceneObject inCamp = WaitFor<EntityShown>(second).Entity;
         Assert.Same(SceneObject.Find("Camp/Scout"), inCamp);
         Assert.Same(SceneObject.Find("Entity/Scout"), Entities.GetEntity(first));
 
@@ -41,7 +41,7 @@ public sealed class EntityTests : ServiceTest
         int id = Entities.ShowEntity(Scout, camp.Transform);
         (isHidden ? () => Entities.HideEntity(id) : (Action)camp.Destroy)();
 
-        Assert.True(WaitFor<ShowEntityFailureEventArgs>(id).WasCancelled);
+        Assert.True(WaitFor<EntityShowFailed>(id).WasCancelled);
         Assert.Null(SceneObject.Find("Scout"));
     }
 
@@ -52,7 +52,7 @@ public sealed class EntityTests : ServiceTest
     {
         int id = Entities.ShowEntity(location);
 
-        Assert.Contains(location, WaitFor<ShowEntityFailureEventArgs>(id).Error);
+        Assert.Contains(location, WaitFor<EntityShowFailed>(id).Error);
         Assert.False(Entities.HasEntity(id));
         Assert.False(IsHeld(location));
     }

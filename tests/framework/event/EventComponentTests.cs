@@ -39,7 +39,7 @@ public sealed class EventComponentTests : ServiceTest
         Assert.Contains("Clumsy.", Assert.Single(Engine.TakeLog()).ToString());
     }
 
-    private sealed record Ping(int Number) : GameEventArgs;
+    private sealed record Ping(int Number) : ServiceEvent;
 
-    private sealed record Pong : GameEventArgs;
+    private sealed record Pong : ServiceEvent;
 }

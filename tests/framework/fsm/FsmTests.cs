@@ -100,7 +100,7 @@ public sealed class FsmTests : IDisposable
 
         protected override void OnEnter(IFsm<Door> fsm) => Note(fsm, "enter");
 
-        protected override void OnUpdate(IFsm<Door> fsm, float elapseSeconds, float realElapseSeconds) => Note(fsm, "tick");
+        protected override void OnUpdate(IFsm<Door> fsm, float elapsedSeconds, float realElapsedSeconds) => Note(fsm, "tick");
 
         protected override void OnLeave(IFsm<Door> fsm, bool isShutdown) => Note(fsm, isShutdown ? "quit" : "leave");
 
@@ -113,9 +113,9 @@ public sealed class FsmTests : IDisposable
 
     private sealed class Shut : DoorState
     {
-        protected override void OnUpdate(IFsm<Door> fsm, float elapseSeconds, float realElapseSeconds)
+        protected override void OnUpdate(IFsm<Door> fsm, float elapsedSeconds, float realElapsedSeconds)
         {
-            base.OnUpdate(fsm, elapseSeconds, realElapseSeconds);
+            base.OnUpdate(fsm, elapsedSeconds, realElapsedSeconds);
             fsm.Owner.WhileShut?.Invoke();
             fsm.Owner.Trace.Add("after");
         }

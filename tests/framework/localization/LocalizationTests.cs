@@ -19,7 +19,7 @@ public sealed class LocalizationTests
     {
         using var framework = new HeadlessFramework();
         List<string> announced = [];
-        Texts.ReadDataSuccess += (name, data) => announced.Add($"{name}|{data}");
+        Texts.DictionaryRead += (name, data) => announced.Add($"{name}|{data}");
 
         Assert.Equal(isWhole, Texts.ParseData(Encoding.UTF8.GetBytes(file), "mine"));
 
@@ -108,8 +108,8 @@ public sealed class LocalizationTests
             ("Assets/Texts/Table.xml", "1\ta\t\tfrom a table"),
             ("Assets/Texts/Bad.bytes", "no sign"));
         List<string> told = [];
-        Texts.ReadDataSuccess += (name, data) => told.Add($"read {name} {data}");
-        Texts.ReadDataFailure += (name, _, data) => told.Add($"failed {name} {data}");
+        Texts.DictionaryRead += (name, data) => told.Add($"read {name} {data}");
+        Texts.ReadFailed += (name, _, data) => told.Add($"failed {name} {data}");
 
         Texts.ReadData(location, userData: "mine");
         framework.Engine.StepUntil(() => told.Count > 0);

@@ -14,12 +14,12 @@ public sealed class NamedPoolTests : IDisposable
     {
         NamedPool<string> pool = Holding(["arrow"], isShared);
 
-        Assert.Equal(second, pool.Spawn("arrow"));
-        pool.Unspawn("arrow");
+        Assert.Equal(second, pool.Take("arrow"));
+        pool.GiveBack("arrow");
 
         Assert.Equal(isShared, pool.IsInUse("arrow"));
-        Assert.Equal(("arrow", null), (pool.Spawn("arrow"), pool.Spawn("bolt")));
-        Assert.Contains("bolt", Refusal.Of(() => pool.Unspawn("bolt")));
+        Assert.Equal(("arrow", null), (pool.Take("arrow"), pool.Take("bolt")));
+        Assert.Contains("bolt", Refusal.Of(() => pool.GiveBack("bolt")));
         Assert.Contains("arrow", Refusal.Of(() => pool.Register("arrow", "arrow")));
     }
 
@@ -28,9 +28,9 @@ public sealed class NamedPoolTests : IDisposable
     {
         NamedPool<string> pool = Holding(["old", "recent", "busy"]);
         (pool.AutoReleaseInterval, pool.ExpireTime) = (1, 2);
-        pool.Unspawn("old");
+        pool.GiveBack("old");
         _framework.Engine.Step(32);
-        pool.Unspawn("recent");
+        pool.GiveBack("recent");
 
         _framework.Engine.Step(31);
         Assert.Empty(_released);
@@ -46,9 +46,9 @@ public sealed class NamedPoolTests : IDisposable
     {
         NamedPool<string> pool = Holding(["busy", "recent", "old"]);
         pool.Capacity = 3;
-        pool.Unspawn("old");
+        pool.GiveBack("old");
         _framework.Engine.Step();
-        pool.Unspawn("recent");
+        pool.GiveBack("recent");
 
         pool.Register("new", "new");
 
@@ -59,10 +59,10 @@ public sealed class NamedPoolTests : IDisposable
     public void AnObjectThatAnotherOnesReleaseTakesIsKept()
     {
         NamedPool<string> pool = Holding(["spare"]);
-        pool.Register("first", "first", () => pool.Spawn("spare"));
-        pool.Unspawn("first");
+        pool.Register("first", "first", () => pool.Take("spare"));
+        pool.GiveBack("first");
         _framework.Engine.Step();
-        pool.Unspawn("spare");
+        pool.GiveBack("spare");
 
         pool.ReleaseAllUnused();
 

@@ -17,8 +17,8 @@ public sealed class SceneTests : ServiceTest
     {
         int valley = Scenes.LoadScene(Valley);
         Assert.Throws<WrenfoldException>(() => Scenes.LoadScene(Valley));
-        WaitFor<LoadSceneSuccessEventArgs>(valley);
-        WaitFor<LoadSceneSuccessEventArgs>(Scenes.LoadScene(Town));
+        WaitFor<SceneLoaded>(valley);
+        WaitFor<SceneLoaded>(Scenes.LoadScene(Town));
         Assert.Throws<WrenfoldException>(() => Scenes.LoadScene(Valley));
         Assert.NotNull(SceneObject.Find("River"));
 
@@ -33,10 +33,10 @@ public sealed class SceneTests : ServiceTest
     [Fact]
     public void A_scene_that_is_unloaded_while_it_loads_can_be_asked_for_again_at_once_and_opens_once()
     {
-        List<LoadSceneFailureEventArgs> failures = Record<LoadSceneFailureEventArgs>();
+        List<SceneLoadFailed> failures = Record<SceneLoadFailed>();
         Scenes.LoadScene(Valley);
         Scenes.UnloadScene(Valley);
-        WaitFor<LoadSceneSuccessEventArgs>(Scenes.LoadScene(Valley));
+        WaitFor<SceneLoaded>(Scenes.LoadScene(Valley));
         Scenes.UnloadScene(Valley);
 
         Assert.True(Assert.Single(failures).WasCancelled);
@@ -48,7 +48,7 @@ public sealed class SceneTests : ServiceTest
     [InlineData("Assets/Broken.scene.json")]
     public void A_scene_that_cannot_be_opened_fails_by_name_and_leaves_nothing(string location)
     {
-        Assert.Contains(location, WaitFor<LoadSceneFailureEventArgs>(Scenes.LoadScene(location)).Error);
+        Assert.Contains(location, WaitFor<SceneLoadFailed>(Scenes.LoadScene(location)).Error);
         Assert.False(Scenes.IsSceneLoaded(location));
         Assert.False(IsHeld(location));
     }

@@ -97,7 +97,7 @@ public sealed class DesktopPlatformTests : IDisposable
     [Fact]
     public void AFailureThatComesInEveryFrameIsWrittenDownOnce()
     {
-        GameEntry.Timer.AddRepeatedTimer(0, () => throw new InvalidOperationException("The bridge is out."));
+        GameEntry.Timer.Every(0, () => throw new InvalidOperationException("The bridge is out."));
 
         Engine.Step(3);
 

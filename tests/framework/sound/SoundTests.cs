@@ -12,7 +12,7 @@ public sealed class SoundTests : ServiceTest
     public void A_sound_is_heard_once_as_recorded_and_is_then_handed_back()
     {
         int id = Sound.PlaySound(Tone);
-        WaitFor<PlaySoundSuccessEventArgs>(id);
+        WaitFor<SoundStarted>(id);
         Assert.True(IsHeld(Tone));
         Engine.Step(32);
 
@@ -31,7 +31,7 @@ public sealed class SoundTests : ServiceTest
     [InlineData("", 0, 1, 0.5f)]
     public void A_playing_sound_follows_its_own_group_and_the_master(string group, float volume, float master, float heard)
     {
-        WaitFor<PlaySoundSuccessEventArgs>(Sound.PlaySound(Tone, "Effects", loop: true));
+        WaitFor<SoundStarted>(Sound.PlaySound(Tone, "Effects", loop: true));
         Sound.SetVolume(group, volume);
         Sound.SetVolume("Master", master);
 
@@ -44,7 +44,7 @@ public sealed class SoundTests : ServiceTest
     [InlineData("Master", "Master")]
     public void Muting_silences_a_sound_and_keeps_the_volume(string playedIn, string muted)
     {
-        WaitFor<PlaySoundSuccessEventArgs>(Sound.PlaySound(Tone, playedIn, loop: true));
+        WaitFor<SoundStarted>(Sound.PlaySound(Tone, playedIn, loop: true));
         Sound.SetVolume(muted, 0.5f);
 
         Sound.Mute(muted, true);
@@ -56,8 +56,8 @@ public sealed class SoundTests : ServiceTest
     [Fact]
     public void Music_fades_in_loops_gives_way_to_the_next_and_fades_out_even_in_a_paused_game()
     {
-        GameEntry.Base.PauseGame();
-        WaitFor<PlaySoundSuccessEventArgs>(Sound.PlayBGM(Tone));
+        GameEntry.Base.Pause();
+        WaitFor<SoundStarted>(Sound.PlayBGM(Tone));
         Assert.InRange(LevelAfter(frames: 15), 0.24f, 0.28f);
         Assert.Equal(0.5f, LevelAfter(frames: 64));
 
@@ -78,7 +78,7 @@ public sealed class SoundTests : ServiceTest
         int id = Sound.PlayBGM(Tone);
         Sound.StopBGM();
 
-        Assert.True(WaitFor<PlaySoundFailureEventArgs>(id).WasCancelled);
+        Assert.True(WaitFor<SoundFailed>(id).WasCancelled);
         Assert.Empty(Engine.Host.Heard);
     }
 
@@ -86,7 +86,7 @@ public sealed class SoundTests : ServiceTest
     [InlineData("Assets/Missing.wav")]
     [InlineData("Assets/Words.txt")]
     public void What_is_no_sound_fails_by_name(string location) =>
-        Assert.Contains(location, WaitFor<PlaySoundFailureEventArgs>(Sound.PlaySound(location)).Error);
+        Assert.Contains(location, WaitFor<SoundFailed>(Sound.PlaySound(location)).Error);
 
     [Fact]
     public void An_unknown_group_is_refused_by_name() =>

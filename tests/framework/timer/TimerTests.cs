@@ -10,20 +10,20 @@ public sealed class TimerTests : IDisposable
     [Fact]
     public void TimersFireOnceInTheirOrderThoughTheGameIsPausedOrOneFails()
     {
-        GameEntry.Base.PauseGame();
-        int late = GameEntry.Timer.AddOnceTimer(1000, () => _fired.Add("late"));
-        GameEntry.Timer.AddOnceTimer(980, () => throw new InvalidOperationException("Broken."));
-        GameEntry.Timer.AddOnceTimer(990, () => _fired.Add("early"));
-        Assert.True(GameEntry.Timer.CancelTimer(GameEntry.Timer.AddOnceTimer(500, () => _fired.Add("cancelled"))));
+        GameEntry.Base.Pause();
+        int late = GameEntry.Timer.After(1000, () => _fired.Add("late"));
+        GameEntry.Timer.After(980, () => throw new InvalidOperationException("Broken."));
+        GameEntry.Timer.After(990, () => _fired.Add("early"));
+        Assert.True(GameEntry.Timer.Cancel(GameEntry.Timer.After(500, () => _fired.Add("cancelled"))));
 
         _framework.Engine.Step(31);
         Assert.Empty(_fired);
         _framework.Engine.Step(64);
 
         Assert.Equal(["early", "late"], _fired);
-        Assert.False(GameEntry.Timer.CancelTimer(late));
+        Assert.False(GameEntry.Timer.Cancel(late));
         Assert.Equal("Broken.", Assert.Single(_framework.Engine.TakeLog()).Cause?.Message);
-        Assert.Contains("-1", Refusal.Of(() => GameEntry.Timer.AddOnceTimer(-1, () => { })));
+        Assert.Contains("-1", Refusal.Of(() => GameEntry.Timer.After(-1, () => { })));
     }
 
     [Theory]
@@ -31,10 +31,10 @@ public sealed class TimerTests : IDisposable
     [InlineData(100, 10)]
     public void ARepeatedTimerKeepsItsBeatAndFiresAtMostOnceInAFrame(int milliseconds, int times)
     {
-        int id = GameEntry.Timer.AddRepeatedTimer(milliseconds, () => _fired.Add("beat"));
+        int id = GameEntry.Timer.Every(milliseconds, () => _fired.Add("beat"));
 
         _framework.Engine.Step(33);
-        GameEntry.Timer.CancelTimer(id);
+        GameEntry.Timer.Cancel(id);
         _framework.Engine.Step(33);
 
         Assert.Equal(times, _fired.Count);
@@ -43,7 +43,7 @@ public sealed class TimerTests : IDisposable
     [Fact]
     public void BeatsThatALongFrameSwallowedAreNotMadeUpFor()
     {
-        GameEntry.Timer.AddRepeatedTimer(250, () => _fired.Add("beat"));
+        GameEntry.Timer.Every(250, () => _fired.Add("beat"));
 
         _framework.Engine.Host.Now += TimeSpan.FromSeconds(5);
         _framework.Engine.Step(8);

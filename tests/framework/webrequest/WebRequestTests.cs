@@ -8,12 +8,12 @@ public sealed class WebRequestTests : ServiceTest
 
     [Fact]
     public void A_request_brings_the_answer() =>
-        Assert.Equal("All quiet.", WaitFor<WebRequestSuccessEventArgs>(GameEntry.WebRequest.AddWebRequest(News)).Answer.Text);
+        Assert.Equal("All quiet.", WaitFor<WebRequestSucceeded>(GameEntry.WebRequest.AddWebRequest(News)).Answer.Text);
 
     [Fact]
     public void A_request_with_a_body_is_posted()
     {
-        WaitFor<WebRequestSuccessEventArgs>(GameEntry.WebRequest.AddWebRequest(News, new ByteArrayContent([])));
+        WaitFor<WebRequestSucceeded>(GameEntry.WebRequest.AddWebRequest(News, new ByteArrayContent([])));
 
         Assert.Equal("POST", Assert.Single(Framework.Server.Requests).Method);
     }
@@ -28,7 +28,7 @@ public sealed class WebRequestTests : ServiceTest
         GameEntry.WebRequest.Timeout = 0.2f;
         int id = GameEntry.WebRequest.AddWebRequest($"{News}?key=secret");
 
-        Assert.Contains(News, WaitFor<WebRequestFailureEventArgs>(id).Error);
+        Assert.Contains(News, WaitFor<WebRequestFailed>(id).Error);
         Assert.DoesNotContain("secret", Assert.Single(Engine.TakeLog()).ToString());
     }
 
@@ -37,8 +37,8 @@ public sealed class WebRequestTests : ServiceTest
     {
         int id = GameEntry.WebRequest.AddWebRequest(News);
 
-        Assert.True(GameEntry.WebRequest.RemoveWebRequest(id));
-        Assert.True(WaitFor<WebRequestFailureEventArgs>(id).WasCancelled);
-        Assert.False(GameEntry.WebRequest.RemoveWebRequest(id));
+        Assert.True(GameEntry.WebRequest.CancelWebRequest(id));
+        Assert.True(WaitFor<WebRequestFailed>(id).WasCancelled);
+        Assert.False(GameEntry.WebRequest.CancelWebRequest(id));
     }
 }

@@ -3,17 +3,17 @@ namespace Wrenfold.Runtime;
 public static partial class FrameworkUtility
 {
     /// <summary>XOR with a key that repeats, so doing it twice gives the bytes back. It keeps no secret.</summary>
-    public static class Encryption
+    public static class Xor
     {
         /// <summary>Scrambles a copy.</summary>
-        public static byte[] GetXorBytes(ReadOnlySpan<byte> bytes, ReadOnlySpan<byte> key)
+        public static byte[] Scramble(ReadOnlySpan<byte> bytes, ReadOnlySpan<byte> key)
         {
             byte[] copy = [.. bytes];
-            XorInPlace(copy, key);
+            ScrambleInPlace(copy, key);
             return copy;
         }
 
-        public static void XorInPlace(Span<byte> bytes, ReadOnlySpan<byte> key)
+        public static void ScrambleInPlace(Span<byte> bytes, ReadOnlySpan<byte> key)
         {
             if (key.IsEmpty)
             {

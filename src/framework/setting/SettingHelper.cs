@@ -1,7 +1,7 @@
 namespace Wrenfold.Runtime;
 
 /// <summary>Where the settings are kept, each as a text.</summary>
-public abstract class SettingHelperBase : ScriptComponent
+public abstract class SettingHelper : ScriptComponent
 {
     public abstract int Count { get; }
 

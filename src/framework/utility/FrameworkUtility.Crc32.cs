@@ -3,16 +3,16 @@ namespace Wrenfold.Runtime;
 public static partial class FrameworkUtility
 {
     /// <summary>The CRC-32 of zip and PNG. It shows accidental damage, and is no defence against a forger.</summary>
-    public static class Verifier
+    public static class Crc32
     {
         private const uint Polynomial = 0xEDB88320;
 
         private static readonly uint[] s_Remainders = [.. Enumerable.Range(0, 256).Select(value => Remainder((uint)value))];
 
-        public static uint GetCrc32(ReadOnlySpan<byte> bytes) => Append(0, bytes);
+        public static uint Of(ReadOnlySpan<byte> bytes) => Append(0, bytes);
 
         /// <summary>Of what is left of the stream.</summary>
-        public static uint GetCrc32(Stream stream)
+        public static uint Of(Stream stream)
         {
             Span<byte> buffer = stackalloc byte[4096];
             uint crc = 0;
