@@ -26,7 +26,10 @@ public static class MetaHelper
         }
 
         IEnumerable<Type> listed = type.GetCustomAttributes<DynMetaAttribute>().SelectMany(mark => mark.MetaTypes);
-        return [.. listed.Where(typeof(DynMeta).IsAssignableFrom).Distinct()];
+        Type[] kept = [.. listed.Where(typeof(DynMeta).IsAssignableFrom).Distinct()];
+
+        // The shared empty array stands for "not marked", so a mark that lists nothing fit gets its own.
+        return kept.Length > 0 ? kept : new Type[0];
     }
 
     private static TAnswer Cached<TAnswer>(Dictionary<Type, TAnswer> table, Type type, Func<Type, TAnswer> read) =>

@@ -22,6 +22,11 @@ public class MarkTests
 
         Assert.Equal(typeof(SwordMeta), MetaHelper.GetResMetaType(typeof(Extra)));
         Assert.Null(MetaHelper.GetResMetaType(typeof(Hero)));
+
+        PropertyInfo overriding = typeof(Hero).GetProperty(nameof(Hero.Portrait))!;
+        Assert.Equal("Faces/Any", overriding.GetFirstAttr<ResourceConfigAttribute>()?.ResKey);
+        Assert.True(overriding.HasAttr<ResourceConfigAttribute>());
+        Assert.False(overriding.HasAttr<ResourceConfigAttribute>(inherit: false));
     }
 
     [Fact]
@@ -30,6 +35,8 @@ public class MarkTests
         Assert.Equal([typeof(BowMeta), typeof(SwordMeta)], MetaHelper.GetDynMetaTypes(typeof(Extra)));
         Assert.Same(MetaHelper.GetDynMetaTypes(typeof(Extra)), MetaHelper.GetDynMetaTypes(typeof(Extra)));
         Assert.Same(EmptyArray<Type>.Get, MetaHelper.GetDynMetaTypes(typeof(Weapon)));
+        Assert.Empty(MetaHelper.GetDynMetaTypes(typeof(Hero)));
+        Assert.NotSame(EmptyArray<Type>.Get, MetaHelper.GetDynMetaTypes(typeof(Hero)));
         Assert.Equal([typeof(SwordMeta), typeof(BowMeta)], TypeFactory.GetTypes(typeof(DynMeta)));
     }
 
@@ -68,21 +75,32 @@ public class MarkTests
         Assert.Equal(("Kind", shows), (hint.MemberName, hint.Check(value)));
     }
 
+    [Fact]
+    public void A_dependent_field_without_values_fails_instead_of_hiding_for_ever() =>
+        Assert.Throws<NullReferenceException>(() => new DependonMemeberAttribute("Kind", null!).Check(null));
+
     [Resource("Units", ".unit", ResStorageType.Resources)]
     [ResourceConfig("Units/Any")]
     [ResMeta(typeof(SwordMeta))]
     [DynMeta(typeof(BowMeta), typeof(string), typeof(SwordMeta), typeof(BowMeta))]
-    public class Unit;
+    public class Unit
+    {
+        [ResourceConfig("Faces/Any")]
+        public virtual string Portrait => "";
+    }
 
     public sealed class Extra : Unit;
 
     [ResourceConfig("Units/Hero", useBundle: true)]
     [ResMeta]
+    [DynMeta(typeof(string))]
     public sealed class Hero : Unit
     {
         [ResId(typeof(Extra))]
         [ShowName("Best friend")]
         [BitFlagProperty(8)]
         public int Friend;
+
+        public override string Portrait => "Hero";
     }
 }

@@ -15,5 +15,17 @@ public class DependonMemeberAttribute(string memberName, params object?[] validV
     public bool Valid = !memberName.StartsWith('!');
 
     /// <summary>Whether the field shows while the other member has this value. A list stands for its count.</summary>
-    public bool Check(object? val) => Values.Contains(val is IList list ? list.Count : val) == Valid;
+    public bool Check(object? val)
+    {
+        object? compared = val is IList list ? list.Count : val;
+        foreach (object? listed in Values)
+        {
+            if (Equals(listed, compared))
+            {
+                return Valid;
+            }
+        }
+
+        return !Valid;
+    }
 }
