@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Text.Json;
 using Quillmarch.Engine;
 
 namespace Assets.Plugins.Common.DataType;
@@ -19,6 +20,8 @@ public static class DataTypeUtil
         typeof(uint), typeof(long), typeof(ulong), typeof(float), typeof(double), typeof(nint), typeof(nuint),
         typeof(string),
     ];
+
+    private static readonly JsonSerializerOptions PublicData = new() { IncludeFields = true };
 
     public static TypeEnum ToTypeEnum(Type type)
     {
@@ -39,7 +42,7 @@ public static class DataTypeUtil
         return code switch
         {
             TypeEnum.Unknown => null,
-            TypeEnum.UserDefine => tag + PlainJson.Write(data),
+            TypeEnum.UserDefine => tag + ToJson(data!),
             _ => tag + Convert.ToString(data, CultureInfo.InvariantCulture),
         };
     }
@@ -63,6 +66,19 @@ public static class DataTypeUtil
     {
         Unsafe.SkipInit(out obj);
         return str is [char tag, .. string text] && ToObject(text, (TypeEnum)(tag - TypeTag), out obj!);
+    }
+
+    private static string ToJson(object data)
+    {
+        try
+        {
+            return PlainJson.Write(data);
+        }
+        catch (StoredDataException)
+        {
+            // The engine stores few of .NET's own types: no dictionary, tuple or time span, for example.
+            return JsonSerializer.Serialize(data, PublicData);
+        }
     }
 
     private static object? Parse(string? text, TypeEnum code) => code switch

@@ -54,13 +54,23 @@ public class DataTypeUtilTests
         Assert.Equal("before", result);
     }
 
-    [Fact]
-    public void Other_types_are_written_as_json_and_not_read_back()
+    public static TheoryData<object, string> OtherValues => new()
+    {
+        { new IntRange(1, 2), """P{"Min":1,"Max":2}""" },
+        { DayOfWeek.Tuesday, "P2" },
+        { TimeSpan.FromMinutes(90), "P\"01:30:00\"" },
+        { new Dictionary<string, IntRange> { ["a"] = new(3) }, """P{"a":{"Min":3,"Max":3}}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OtherValues), DisableDiscoveryEnumeration = true)]
+    public void Other_types_are_written_as_json_and_not_read_back(object value, string text)
     {
         object? result = "before";
-        Assert.Equal("""P{"Min":1,"Max":2}""", DataTypeUtil.ToStringWithTag(new IntRange(1, 2)));
-        Assert.Equal((false, null), (DataTypeUtil.ToObjectWithTag("P{}", out result), result));
-        Assert.Equal(TypeEnum.UserDefine, DataTypeUtil.ToTypeEnum(typeof(DayOfWeek)));
-        Assert.Null(DataTypeUtil.ToStringWithTag(null));
+        Assert.Equal(text, DataTypeUtil.ToStringWithTag(value));
+        Assert.Equal((false, null), (DataTypeUtil.ToObjectWithTag(text, out result), result));
     }
+
+    [Fact]
+    public void Null_has_no_text() => Assert.Null(DataTypeUtil.ToStringWithTag(null));
 }
