@@ -6,16 +6,11 @@ namespace Assets.Plugins.Common.DataType;
 /// A list whose items each keep one slot, which serves as a stable id, and are walked in the order of addition. During
 /// <see cref="Foreach"/> and <see cref="FindFirst"/> it accepts additions, but refuses removals by answering false.
 /// </summary>
-public class IndexableLinkList<T> : IEnumerable<T>
+public partial class IndexableLinkList<T> : IEnumerable<T>
     where T : class, IIndexable
 {
     public const int DefaultCapicity = 8;
 
-    // All slots form one ring: the items from _startIndex on, then the free slots from _endIndex on. The end slot is
-    // always free, so a walk is over at the first slot without data.
-    private LinkedData[] _dataAry;
-    private int _startIndex;
-    private int _endIndex;
     private int _lockDepth;
 
     public IndexableLinkList(int capicity = 0)
@@ -32,17 +27,6 @@ public class IndexableLinkList<T> : IEnumerable<T>
 
     /// <summary>The item in a slot; null when the slot is free or does not exist.</summary>
     public T? this[int index] => index >= 0 && index < _dataAry.Length ? _dataAry[index].Data : null;
-
-    /// <summary>Grows to exactly <paramref name="cap"/> slots, of which one always stays free.</summary>
-    public void EnsureCapicity(int cap)
-    {
-        int oldLength = _dataAry.Length;
-        if (oldLength < cap)
-        {
-            Array.Resize(ref _dataAry, cap);
-            ChainInSlotOrder(from: oldLength, after: _endIndex, before: SlotAfter(_endIndex));
-        }
-    }
 
     /// <summary>Appends the item, in the chosen slot or, with -1, in any. False when that slot is taken.</summary>
     public bool Add(T? data, int index = -1)
@@ -147,34 +131,6 @@ public class IndexableLinkList<T> : IEnumerable<T>
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    private int SlotAfter(int index) => _dataAry[index].NextIndex;
-
-    private int ClaimEndSlot()
-    {
-        if (SlotAfter(_endIndex) == _startIndex)
-        {
-            EnsureCapicity(2 * _dataAry.Length);
-        }
-
-        int index = _endIndex;
-        _endIndex = SlotAfter(index);
-        return index;
-    }
-
-    private void ClaimChosenSlot(int index)
-    {
-        if (index >= _dataAry.Length)
-        {
-            EnsureCapicity(Math.Max(2 * _dataAry.Length, index + 1));
-        }
-
-        MoveBeforeEnd(index);
-        if (Empty)
-        {
-            _startIndex = index;
-        }
-    }
-
     private bool RemoveAt(int index)
     {
         if (!CanRemove || this[index] is not { } item)
@@ -184,42 +140,8 @@ public class IndexableLinkList<T> : IEnumerable<T>
 
         item.Index = -1;
         _dataAry[index].Data = null;
-        if (index == _startIndex)
-        {
-            _startIndex = SlotAfter(index);
-        }
-        else
-        {
-            MoveBeforeEnd(index);
-            _endIndex = index;
-        }
-
+        ReleaseSlot(index);
         return true;
-    }
-
-    private void MoveBeforeEnd(int index)
-    {
-        Join(_dataAry[index].PrevIndex, SlotAfter(index));
-        Join(_dataAry[_endIndex].PrevIndex, index);
-        Join(index, _endIndex);
-    }
-
-    // Links the slots from one to the end of the array in order, between two slots of the ring.
-    private void ChainInSlotOrder(int from, int after, int before)
-    {
-        for (int index = from; index < _dataAry.Length; index++)
-        {
-            Join(after, index);
-            after = index;
-        }
-
-        Join(after, before);
-    }
-
-    private void Join(int prev, int next)
-    {
-        _dataAry[prev].NextIndex = next;
-        _dataAry[next].PrevIndex = prev;
     }
 
     public struct Enumerator : IEnumerator<T>
@@ -254,12 +176,5 @@ public class IndexableLinkList<T> : IEnumerable<T>
         public readonly void Dispose()
         {
         }
-    }
-
-    private struct LinkedData
-    {
-        public T? Data;
-        public int PrevIndex;
-        public int NextIndex;
     }
 }
