@@ -11,7 +11,7 @@ public static class March
     /// <summary>Opens it beside the shell's own objects, under any of its windows.</summary>
     public static void Open(SceneAsset scene)
     {
-        scene.Open(additive: true);
+        scene.Open(alongside: true);
         AutoFrameMonitor.Initialize();
     }
 }

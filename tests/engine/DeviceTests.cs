@@ -165,7 +165,7 @@ public class DeviceTests
 
         public static int DoInit(string message)
         {
-            JavaBridge.SendMessage("SDK", "onInitSuccess", message);
+            JavaBridge.CallBack("SDK", "onInitSuccess", message);
             return message.Length;
         }
     }

@@ -119,13 +119,13 @@ public class StoredAssetTests
             ("Field.scene.json", """[{ "name": "Field" }]"""));
         string[] names = ["Town", "Service", "Stray", "Ruin", "Fair", "Field"];
         string Present() => string.Join(' ', names.Where(name => SceneObject.Find(name) is not null));
-        static OpenScene Open(string name, bool additive = false) => PackagedResources.Load<SceneAsset>(name)!.Open(additive);
+        static OpenScene Open(string name, bool alongside = false) => PackagedResources.Load<SceneAsset>(name)!.Open(alongside);
 
         Open("Town");
         SceneObject.Find("Boot")!.SurvivesSceneChange = true;
         _ = new SceneObject("Stray");
         Assert.Throws<StoredDataException>(() => Open("Broken"));
-        OpenScene fair = Open("Fair", additive: true);
+        OpenScene fair = Open("Fair", alongside: true);
         Assert.Equal("Town Service Stray Fair", Present());
 
         fair.Close();

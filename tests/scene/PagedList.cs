@@ -15,7 +15,7 @@ internal sealed class PagedList : IDisposable
             "children": [{
               "name": "Pages", "rect": { "UpperRightOffset": [200, 0] },
               "children": [{
-                "name": "List", "rect": { "AnchorMax": [0.5, 1] },
+                "name": "List", "rect": { "UpperRightAnchor": [0.5, 1] },
                 "components": [
                   { "$type": "Image", "Color": "black" },
                   { "$type": "RectClip" },
@@ -26,7 +26,7 @@ internal sealed class PagedList : IDisposable
                 "children": [
                   { "name": "Rows", "rect": {} },
                   {
-                    "name": "Row", "rect": { "AnchorMin": [0, 1], "SizeDelta": [0, 40] },
+                    "name": "Row", "rect": { "LowerLeftAnchor": [0, 1], "SizeDelta": [0, 40] },
                     "components": [{ "$type": "Image" }, { "$type": "Quillmarch.Scene.BaseCustomScrollViewItem" }]
                   }
                 ]

@@ -79,5 +79,5 @@ internal sealed class Activity(Player player)
         FrameLoop.Current.Quit();
     }
 
-    private static void Answer(string callback, string message) => JavaBridge.SendMessage(SDKMain.ObjectName, callback, message);
+    private static void Answer(string callback, string message) => JavaBridge.CallBack(SDKMain.ObjectName, callback, message);
 }

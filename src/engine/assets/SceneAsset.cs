@@ -10,11 +10,11 @@ public sealed class SceneAsset : StoredAsset
     }
 
     /// <summary>
-    /// Makes the scene's objects. Unless <paramref name="additive"/>, they replace every object that does not
+    /// Makes the scene's objects. Unless <paramref name="alongside"/>, they replace every object that does not
     /// <see cref="SceneObject.SurvivesSceneChange">survive a scene change</see>.
     /// </summary>
     /// <exception cref="StoredDataException">The scene is malformed. Nothing has been made or destroyed.</exception>
-    public OpenScene Open(bool additive = false)
+    public OpenScene Open(bool alongside = false)
     {
         var reader = new TreeReader();
         List<SceneObject> roots = [];
@@ -24,7 +24,7 @@ public sealed class SceneAsset : StoredAsset
         }
 
         reader.Fill(Linked);
-        if (!additive)
+        if (!alongside)
         {
             FrameLoop.Current.Scene.DestroyRoots(root => !root.SurvivesSceneChange);
         }

@@ -24,8 +24,8 @@ internal sealed class StoredReader(ReferenceResolver? references)
         {
             case Shape.Value:
                 return StoredValues.Read(json, type, place);
-            case Shape.Reference when references is not null && type.IsSubclassOf(typeof(SubAsset)):
-                return ReadSubAsset(json, type, place);
+            case Shape.Reference when references is not null && type.IsSubclassOf(typeof(EmbeddedAsset)):
+                return ReadEmbeddedAsset(json, type, place);
             case Shape.Reference:
                 return references is null ? existing : references.Resolve(json, type, place);
             case Shape.List:
@@ -77,7 +77,7 @@ internal sealed class StoredReader(ReferenceResolver? references)
         }
     }
 
-    private object ReadSubAsset(JsonElement json, Type expected, Place place)
+    private object ReadEmbeddedAsset(JsonElement json, Type expected, Place place)
     {
         Type type = StoredTypes.Resolve(json.RequiredTextOf(StoredJson.TypeKey, place), expected, place);
         object made = place.Attempt(() => StoredTypes.MakeRecord(type));

@@ -20,7 +20,7 @@ public static class JavaBridge
     /// The way back, from any thread: when tasks next resume, calls a public method with one text argument on the
     /// components of the named object. A message that nothing receives is logged.
     /// </summary>
-    public static void SendMessage(string objectName, string method, string argument) =>
+    public static void CallBack(string objectName, string method, string argument) =>
         FrameLoop.Current.Tasks.Post(_ => Deliver(objectName, method, argument), null);
 
     private static void Deliver(string objectName, string method, string argument)

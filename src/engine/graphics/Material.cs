@@ -26,7 +26,7 @@ public sealed class Material : SettingsAsset
     [Stored]
     public Color Color { get; set; } = Color.White;
 
-    public bool HasProperty(string property) =>
+    public bool Has(string property) =>
         property == TexturePart || (property == AlphaTexturePart && AlphaTexture is not null);
 
     public Vector4 GetVector(string property) => _values.GetVector(property) ?? Whole;

@@ -13,14 +13,14 @@ public sealed class RectTransform : Transform
     }
 
     [Stored]
-    public Vector2 AnchorMin { get; set => Change(ref field, value); }
+    public Vector2 LowerLeftAnchor { get; set => Change(ref field, value); }
 
     [Stored]
-    public Vector2 AnchorMax { get; set => Change(ref field, value); } = Vector2.One;
+    public Vector2 UpperRightAnchor { get; set => Change(ref field, value); } = Vector2.One;
 
     /// <summary>Puts both anchors on one point, so that <see cref="SizeDelta"/> is the size itself.</summary>
     [Stored]
-    public Vector2 Anchor { set => AnchorMin = AnchorMax = value; }
+    public Vector2 Anchor { set => LowerLeftAnchor = UpperRightAnchor = value; }
 
     /// <summary>The point of the rectangle that is the local origin.</summary>
     [Stored]
@@ -34,7 +34,7 @@ public sealed class RectTransform : Transform
     [Stored]
     public Vector2 SizeDelta { get; set => Change(ref field, value); }
 
-    /// <summary>The lower left corner, from <see cref="AnchorMin"/>. Setting it leaves the opposite corner.</summary>
+    /// <summary>The lower left corner, from <see cref="LowerLeftAnchor"/>. Setting it leaves the opposite corner.</summary>
     [Stored]
     public Vector2 LowerLeftOffset
     {
@@ -42,7 +42,7 @@ public sealed class RectTransform : Transform
         set => SetCorners(value, UpperRightOffset);
     }
 
-    /// <summary>The upper right corner, from <see cref="AnchorMax"/>. Setting it leaves the opposite corner.</summary>
+    /// <summary>The upper right corner, from <see cref="UpperRightAnchor"/>. Setting it leaves the opposite corner.</summary>
     [Stored]
     public Vector2 UpperRightOffset
     {
@@ -70,9 +70,9 @@ public sealed class RectTransform : Transform
 
     private Rect ParentRect => (Parent as RectTransform)?.Rect ?? default;
 
-    private Vector2 AnchorSpan => ParentRect.Size * (AnchorMax - AnchorMin);
+    private Vector2 AnchorSpan => ParentRect.Size * (UpperRightAnchor - LowerLeftAnchor);
 
-    private Vector2 AnchorPoint => ParentRect.PointAt(Vector2.Lerp(AnchorMin, AnchorMax, Pivot));
+    private Vector2 AnchorPoint => ParentRect.PointAt(Vector2.Lerp(LowerLeftAnchor, UpperRightAnchor, Pivot));
 
     /// <summary>Sets the true length along one axis, whatever the anchors are. The pivot stays.</summary>
     public void SetSize(Axis axis, float length) => SizeDelta = SizeDelta.With(axis, length - AnchorSpan.Along(axis));

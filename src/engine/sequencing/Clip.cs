@@ -1,7 +1,7 @@
 namespace Quillmarch.Engine;
 
 /// <summary>A stretch of a track's time, and the settings of what happens in it.</summary>
-public abstract class Clip : SubAsset
+public abstract class Clip : EmbeddedAsset
 {
     /// <summary>Seconds from the beginning of the sequence.</summary>
     [Stored]

@@ -1,7 +1,7 @@
 namespace Quillmarch.Engine;
 
 /// <summary>A row of clips. A subclass can prepare its clips, and follow the sequence as a whole.</summary>
-public class Track : SubAsset
+public class Track : EmbeddedAsset
 {
     /// <summary>What a director's bindings know the track by.</summary>
     [Stored]

@@ -26,7 +26,7 @@ public sealed class SceneComponent : RequestComponent
             SceneAsset asset = await GameEntry.Resource.RequireAssetAsync<SceneAsset>(location, cancellation);
             try
             {
-                OpenScene scene = asset.Open(additive: true);
+                OpenScene scene = asset.Open(alongside: true);
                 _loaded[location] = (asset, scene);
                 return new SceneLoaded(location, scene);
             }

@@ -56,7 +56,7 @@ public class SharedTextureAnimation : ScriptComponent
         {
             AnimTable[_mat] = info = new MaterialInfo
             {
-                HasAlphaSt = _mat.HasProperty(Material.AlphaTexturePart),
+                HasAlphaSt = _mat.Has(Material.AlphaTexturePart),
                 TileX = TileX,
                 TileY = TileY,
                 AnimTime = AnimTime,

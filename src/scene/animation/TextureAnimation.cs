@@ -61,7 +61,7 @@ public class TextureAnimation : ScriptComponent
         }
 
         _renderer.Properties = _mpb = new PropertyBlock();
-        _hasAlphaTexSt = _renderer.Material?.HasProperty(Material.AlphaTexturePart) ?? false;
+        _hasAlphaTexSt = _renderer.Material?.Has(Material.AlphaTexturePart) ?? false;
     }
 
     protected override void OnEnabled() => Play();

@@ -135,7 +135,7 @@ public sealed class SdkTests : IDisposable
 
     private void Answer(string callback, string message)
     {
-        JavaBridge.SendMessage(SDKMain.ObjectName, callback, message);
+        JavaBridge.CallBack(SDKMain.ObjectName, callback, message);
         _framework.Engine.Step();
     }
 }

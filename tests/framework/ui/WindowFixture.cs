@@ -8,7 +8,7 @@ public abstract class WindowFixture : IDisposable
         {
           "name": "Panel", "layer": "UI", "rect": {}, "components": [{ "$type": "Canvas" }, { "$type": "Raycaster" }],
           "children": [
-            { "name": "Root", "rect": { "AnchorMax": [0.5, 1] }, "components": [{ "$type": "Image" }] },
+            { "name": "Root", "rect": { "UpperRightAnchor": [0.5, 1] }, "components": [{ "$type": "Image" }] },
             { "name": "Slot", "rect": {}, "components": [{ "$type": "Canvas" }], "children": [{ "name": "Item", "rect": {} }] }
           ]
         }

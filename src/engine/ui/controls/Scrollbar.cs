@@ -57,8 +57,8 @@ public sealed class Scrollbar : Control, IDragHandler
         if (Handle is { IsAlive: true } handle)
         {
             float start = (Axis == Axis.Horizontal ? Value : 1 - Value) * Travel;
-            handle.AnchorMin = Vector2.Zero.With(Axis, start);
-            handle.AnchorMax = Vector2.One.With(Axis, start + HandleSize);
+            handle.LowerLeftAnchor = Vector2.Zero.With(Axis, start);
+            handle.UpperRightAnchor = Vector2.One.With(Axis, start + HandleSize);
         }
     }
 

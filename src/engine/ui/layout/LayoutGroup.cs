@@ -61,8 +61,8 @@ public sealed class LayoutGroup : RectComponent, ILayoutSource
     {
         float anchor = axis == Axis.Horizontal ? 0 : 1;
         float lowEdge = axis == Axis.Horizontal ? start : -(start + length);
-        child.AnchorMin = child.AnchorMin.With(axis, anchor);
-        child.AnchorMax = child.AnchorMax.With(axis, anchor);
+        child.LowerLeftAnchor = child.LowerLeftAnchor.With(axis, anchor);
+        child.UpperRightAnchor = child.UpperRightAnchor.With(axis, anchor);
         child.SizeDelta = child.SizeDelta.With(axis, length);
         child.Offset = child.Offset.With(axis, lowEdge + (length * child.Pivot.Along(axis)));
     }

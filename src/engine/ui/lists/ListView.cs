@@ -71,8 +71,8 @@ public abstract class ListView<TItem, TData> : RectComponent, IListView
     /// <summary>Hangs a rectangle from its parent's top edge. Its width is left as it is.</summary>
     private static void Hang(RectTransform rect, double top, double height)
     {
-        rect.AnchorMin = rect.AnchorMin with { Y = 1 };
-        rect.AnchorMax = rect.AnchorMax with { Y = 1 };
+        rect.LowerLeftAnchor = rect.LowerLeftAnchor with { Y = 1 };
+        rect.UpperRightAnchor = rect.UpperRightAnchor with { Y = 1 };
         rect.Pivot = rect.Pivot with { Y = 1 };
         rect.SizeDelta = rect.SizeDelta with { Y = (float)height };
         rect.Offset = rect.Offset with { Y = (float)-top };
