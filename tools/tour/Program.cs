@@ -7,13 +7,23 @@ if (args is not [string gamePath, string pictures, .. string[] options])
     return 2;
 }
 
+int saved = 0;
 try
 {
     using var screen = new VirtualScreen();
     using var game = new RunningProgram(gamePath, options, screen.Display, echo: Echo);
-    foreach ((int number, (GameScreen shown, Picture picture)) in Walk.ToTheGame(new GameWindow(screen, game), game).Index())
+    var window = new GameWindow(screen, game);
+    try
     {
-        picture.Save(Path.Combine(pictures, $"{number + 1}-{shown.ToString().ToLowerInvariant()}.png"));
+        foreach ((GameScreen shown, Picture picture) in Walk.ToTheGame(window, game))
+        {
+            Save(shown, picture);
+        }
+    }
+    catch (TourException) when (Walk.HasLogicStarted(game))
+    {
+        // Logic other than the sample's has screens of its own, which is no failure.
+        Save(GameScreen.Game, window.WaitForPicture(_ => true));
     }
 
     Console.WriteLine($"The pictures are in {pictures}");
@@ -24,5 +34,8 @@ catch (TourException failure)
     Console.Error.WriteLine(failure.Message);
     return 1;
 }
+
+void Save(GameScreen shown, Picture picture) =>
+    picture.Save(Path.Combine(pictures, $"{++saved}-{shown.ToString().ToLowerInvariant()}.png"));
 
 static void Echo(string line) => (line.StartsWith(Walk.LogicStarted) ? Console.Out : Console.Error).WriteLine(line);

@@ -11,26 +11,28 @@ public static class Walk
     /// <summary>The time that a screen is given to draw its texts or its animation, before its picture is taken.</summary>
     private static readonly TimeSpan Glance = TimeSpan.FromSeconds(0.15);
 
+    public static bool HasLogicStarted(RunningProgram game) => game.Lines.Any(line => line.StartsWith(LogicStarted));
+
     /// <summary>Gives each screen once, as it comes, and ends at the logic's own.</summary>
     public static IEnumerable<(GameScreen Screen, Picture Picture)> ToTheGame(GameWindow window, RunningProgram game)
     {
         HashSet<GameScreen> seen = [GameScreen.Unknown];
         GameScreen shown = GameScreen.Unknown;
-        for (int questions = 0; !HasLogicStarted();)
+        for (int questions = 0; !HasLogicStarted(game);)
         {
             // A picture can be torn between two frames, so a new screen counts only when the next picture agrees.
             (GameScreen last, GameScreen glimpsed) = (shown, shown);
             Picture picture = window.WaitForPicture(each =>
             {
                 (glimpsed, shown) = (shown, GameScreens.Recognise(each));
-                return (shown != last && shown == glimpsed) || HasLogicStarted();
+                return (shown != last && shown == glimpsed) || HasLogicStarted(game);
             });
             if (seen.Add(shown))
             {
                 yield return (shown, shown == GameScreen.Update ? After(Glance) : picture);
             }
 
-            if (shown is GameScreen.Notices or GameScreen.Question && !HasLogicStarted())
+            if (shown is GameScreen.Notices or GameScreen.Question && !HasLogicStarted(game))
             {
                 if (shown == GameScreen.Question && ++questions > MaxQuestions)
                 {
@@ -46,8 +48,6 @@ public static class Walk
         yield return (GameScreen.Splash, After(TimeSpan.FromSeconds(1.2)));
         window.WaitForPicture(each => Enumerable.Range(330, 110).Any(x => each[x, 18].B > 140));
         yield return (GameScreen.Game, After(TimeSpan.FromSeconds(2)));
-
-        bool HasLogicStarted() => game.Lines.Any(line => line.StartsWith(LogicStarted));
 
         Picture After(TimeSpan pause)
         {
