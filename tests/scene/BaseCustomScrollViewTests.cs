@@ -128,4 +128,31 @@ public sealed class BaseCustomScrollViewTests : IDisposable
 
         Assert.Equal("7:40", _list.Drawn());
     }
+
+    [Theory]
+    [InlineData("created")]
+    [InlineData("filled")]
+    public void A_subclass_is_initialised_once_when_the_view_is_first(string first)
+    {
+        var owner = SceneObject.WithRect("Owner");
+        owner.Active = first == "created";
+        CountingView view = owner.Add<CountingView>();
+
+        view.SetDataList(Records(2));
+        view.Filter = record => record.Idx == 2;
+        owner.Active = true;
+
+        Assert.Equal((1, 2), (view.Initialisations, Assert.Single(view.Shown).Idx));
+    }
+
+    private sealed class CountingView : BaseCustomScrollView
+    {
+        public int Initialisations { get; private set; }
+
+        public override void Init()
+        {
+            base.Init();
+            Initialisations++;
+        }
+    }
 }

@@ -17,13 +17,13 @@ public class BaseCustomScrollView : ListView<BaseCustomScrollViewItem, BaseCusto
     {
         get
         {
-            Init();
+            EnsureInit();
             return _fullDataSource;
         }
 
         set
         {
-            Init();
+            EnsureInit();
             _fullDataSource?.Changed -= _UpdateDataSource;
             _fullDataSource = value;
             _fullDataSource?.Changed += _UpdateDataSource;
@@ -45,6 +45,7 @@ public class BaseCustomScrollView : ListView<BaseCustomScrollViewItem, BaseCusto
     /// <summary>A view whose source was taken away starts a new one.</summary>
     private ObservableList<BaseCustomScrollViewData> Records => FullDataSource ??= [];
 
+    /// <summary>Runs once, when the view is created or first used. An override calls this before it uses the view.</summary>
     public override void Init()
     {
         if (!_isInited)
@@ -101,6 +102,8 @@ public class BaseCustomScrollView : ListView<BaseCustomScrollViewItem, BaseCusto
     public BaseCustomScrollViewData GetOrCreateData() =>
         _poolDataList.TryDequeue(out BaseCustomScrollViewData? recycled) ? recycled : new();
 
+    protected override void OnCreated() => EnsureInit();
+
     protected override void OnDestroyed() => _fullDataSource?.Changed -= _UpdateDataSource;
 
     private static void InOneUpdate(ObservableList<BaseCustomScrollViewData> list, Action changes)
@@ -113,6 +116,15 @@ public class BaseCustomScrollView : ListView<BaseCustomScrollViewItem, BaseCusto
         finally
         {
             list.EndUpdate();
+        }
+    }
+
+    /// <summary>The test in <see cref="Init"/> does not keep a subclass's override from running again.</summary>
+    private void EnsureInit()
+    {
+        if (!_isInited)
+        {
+            Init();
         }
     }
 
