@@ -78,6 +78,26 @@ public sealed class PathTrackTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_director_without_a_binding_moves_only_what_the_track_was_given(bool given)
+    {
+        var clip = new PathClipAsset { ClipTemplate = { PathName = "road" } };
+        var track = new PathControlTrack { Name = "March", Clips = [clip] };
+        Director other = new SceneObject("other").Add<Director>();
+        (other.Sequence, other.Bindings) = (new Sequence { Tracks = [track] }, [new("March", other.SceneObject)]);
+        other.Play();
+        if (given)
+        {
+            track.SetObjOnPath(_traveller);
+        }
+
+        Play(track);
+
+        Assert.Same(given ? _traveller.Transform : null, _path.Target);
+    }
+
+    [Theory]
     [InlineData("group/road", false, true)]
     [InlineData("road", false, false)]
     [InlineData("group", true, false)]

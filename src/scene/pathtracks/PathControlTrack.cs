@@ -8,12 +8,18 @@ public class PathControlTrack : Track
 {
     private const string ClipLabel = "Path";
 
+    private bool _holdsBinding;
+
     public override IBehaviour CreateMixer(Director director, int inputCount)
     {
         Clips.ForEach(clip => clip.Name = ClipLabel);
-        if (director.BindingOf(this) is { } bound)
+
+        // Directors share the track, and one that binds nothing must not move what an earlier one bound.
+        SceneObject? bound = director.BindingOf(this);
+        if (bound is not null || _holdsBinding)
         {
             SetObjOnPath(bound);
+            _holdsBinding = bound is not null;
         }
 
         return new PathMixer(inputCount);
@@ -31,7 +37,11 @@ public class PathControlTrack : Track
     public void SetInTangents(Vector3[]? inTangents) => ChangeTemplates(clip => clip.InTangents = inTangents);
 
     /// <summary>A director's binding, where it has one, takes its place.</summary>
-    public void SetObjOnPath(SceneObject? traveller) => ChangeTemplates(clip => clip.objOnPath = traveller);
+    public void SetObjOnPath(SceneObject? traveller)
+    {
+        _holdsBinding = false;
+        ChangeTemplates(clip => clip.objOnPath = traveller);
+    }
 
     private void ChangeTemplates(Action<PathClipData> change)
     {
