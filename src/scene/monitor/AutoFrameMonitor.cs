@@ -8,6 +8,7 @@ namespace Quillmarch.Scene;
 /// Times every frame, from one drawing to the next, and reports one that takes over 100 ms to the log and to a file in
 /// "Logs", under the working directory. It reports at most once in a second of game time.
 /// </summary>
+/// <remarks>It takes the call stack in every frame, so no frame is free of allocation while it runs.</remarks>
 public sealed partial class AutoFrameMonitor : ScriptComponent
 {
     private const string ReportFolder = "Logs";
