@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
-using System.Text;
 using Quillmarch.Engine;
 
 // Copies made by way of JSON, and small JSON objects.
@@ -47,17 +46,17 @@ public static partial class Utility
         return !double.IsFinite(number) ? JsonText(text) : text.ContainsAny('.', 'E') ? text : text + ".0";
     }
 
-    private static string JsonText(string? text)
-    {
-        const string Special = "\"\\\b\f\n\r\t", Escapes = "\"\\bfnrt";
-        var json = new StringBuilder("\"");
-        foreach (char letter in text.AsSpan())
-        {
-            _ = Special.IndexOf(letter) is >= 0 and int index ? json.Append('\\').Append(Escapes[index])
-                : letter is >= ' ' and <= '~' ? json.Append(letter)
-                : json.Append($"\\u{(int)letter:X4}");
-        }
+    private static string JsonText(string? text) => $"\"{string.Concat((text ?? "").Select(JsonLetter))}\"";
 
-        return json.Append('"').ToString();
-    }
+    private static string JsonLetter(char letter) => letter switch
+    {
+        '"' or '\\' => $@"\{letter}",
+        '\b' => @"\b",
+        '\f' => @"\f",
+        '\n' => @"\n",
+        '\r' => @"\r",
+        '\t' => @"\t",
+        >= ' ' and <= '~' => letter.ToString(),
+        _ => $@"\u{(int)letter:X4}",
+    };
 }
