@@ -1,6 +1,6 @@
 namespace Quillmarch.Engine;
 
-public sealed class Button : Control
+public sealed class Button : PressableControl
 {
     public event Action? Clicked;
 

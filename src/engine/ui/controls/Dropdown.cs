@@ -4,7 +4,7 @@ namespace Quillmarch.Engine;
 /// A choice among texts. A click opens a list of them on top of everything, in rows as large as the dropdown and
 /// lettered like its caption.
 /// </summary>
-public sealed class Dropdown : Control
+public sealed class Dropdown : PressableControl
 {
     private DropdownList? _list;
 

@@ -1,7 +1,7 @@
 namespace Quillmarch.Engine;
 
 /// <summary>A handle on a track, which is the handle's parent. At value 0, a growing handle makes a progress bar.</summary>
-public sealed class Scrollbar : Control, IDragHandler
+public sealed class Scrollbar : PressableControl, IDragHandler
 {
     /// <summary>Where the pointer holds the handle, as a share of the track from the handle's start.</summary>
     private float _grip;

@@ -1,7 +1,7 @@
 namespace Quillmarch.Engine;
 
 /// <summary>A switch. In a <see cref="ToggleGroup"/>, a click can only switch it on, and that switches the others off.</summary>
-public sealed class Toggle : Control
+public sealed class Toggle : PressableControl
 {
     private bool _isOn;
 

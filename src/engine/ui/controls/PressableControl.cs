@@ -1,7 +1,7 @@
 namespace Quillmarch.Engine;
 
 /// <summary>Something to press. Its picture lightens under the mouse and darkens while it is pressed.</summary>
-public abstract class Control : RectComponent, IPressHandler
+public abstract class PressableControl : RectComponent, IPressHandler
 {
     private bool _isHovered;
     private bool _isPressed;
