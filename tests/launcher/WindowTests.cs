@@ -31,6 +31,22 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((2, "", false), (starts, Text(login, "Root/m_TxtTips"), bar.IsRunning));
     }
 
+    [Theory]
+    [InlineData("m_BtnKv", "kv")]
+    [InlineData("m_BtnGoogle", "google")]
+    [InlineData("m_BtnFacebook", "facebook")]
+    [InlineData("m_BtnApple", "apple")]
+    [InlineData("m_BtnGuest", "guest")]
+    public void A_channels_button_records_its_channel_and_then_starts_the_login(string button, string channel)
+    {
+        List<string> starts = [];
+        GameEvent.AddEventListener("StartLoginEvent", (bool _) => starts.Add(ServerSetting.LoginData.LoginChannel));
+
+        Press(Open<LoginWithChannel>(button), $"Root/{button}");
+
+        Assert.Equal([channel], starts);
+    }
+
     [Fact]
     public void The_corner_buttons_open_support_and_the_age_rating_which_the_back_key_closes()
     {
@@ -61,6 +77,25 @@ public sealed class WindowTests : IDisposable
         Press(GameEntry.UI.GetWindow<UIMessageBox>()!, $"root/ImgBg/Buttons/{button}");
 
         Assert.Equal((clears, clears), (!File.Exists(bundle), Engine.Loop.IsQuitting));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_offer_to_clear_does_not_replace_a_question_that_is_on_its_way(bool isBehindAnotherWindow)
+    {
+        UILogin login = Open<UILogin>();
+        if (isBehindAnotherWindow)
+        {
+            GameEntry.UI.ShowUIAsync<UIAppropriateAgeIndication>();
+        }
+
+        UIMessageBox.Show("Download it now?", "OK");
+        Press(login, "Root/m_BtnClear");
+        Engine.StepUntil(() => GameEntry.UI.GetWindow<UIMessageBox>() is { IsVaild: true });
+        Engine.Step(2);
+
+        Assert.Equal("Download it now?", Text(GameEntry.UI.GetWindow<UIMessageBox>()!, "root/ImgBg/Content/m_TxtTips"));
     }
 
     [Fact]
@@ -141,4 +176,14 @@ public sealed class WindowTests : IDisposable
     }
 
     private void Press(UIWindow window, string path) => Engine.Click(window.FindChildComponent<Button>(path)!);
+
+    /// <summary>Our own template offers no channel, so this one lays a button, named by its user datum, over the start.</summary>
+    private sealed class LoginWithChannel : UILogin
+    {
+        protected override void ScriptGenerator()
+        {
+            FindChild("Root/m_BtnStartGame")!.SceneObject.Copy(FindChild("Root")).Name = (string)UserData!;
+            base.ScriptGenerator();
+        }
+    }
 }

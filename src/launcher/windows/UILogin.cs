@@ -146,12 +146,21 @@ public class UILogin : UIWindow
         OnClickLoginBtn();
     }
 
-    private void OnClickClearBtn() => UIMessageBox.Show(
-        LoadText.Instance.Label_Clear_Comfirm,
-        GameEntry.Localization.GetString("Common_Sure"),
-        OnClear,
-        GameEntry.Localization.GetString("Common_Cancel"),
-        () => OnContinue(null));
+    private void OnClickClearBtn()
+    {
+        // A box that is still on its way covers nothing yet. This one would replace it, and the launch would wait for ever.
+        if (GameEntry.UI.IsAnyLoading() || GameEntry.UI.HasWindow(typeof(UIMessageBox)))
+        {
+            return;
+        }
+
+        UIMessageBox.Show(
+            LoadText.Instance.Label_Clear_Comfirm,
+            GameEntry.Localization.GetString("Common_Sure"),
+            OnClear,
+            GameEntry.Localization.GetString("Common_Cancel"),
+            () => OnContinue(null));
+    }
 
     private void OnClear()
     {
