@@ -93,6 +93,24 @@ public class FailureTests
         Assert.False(GameEntry.UI.HasWindow(typeof(UILoadUpdate)));
     });
 
+    [Fact]
+    public void A_splash_whose_template_lacks_its_player_says_so_and_lets_its_opener_go() => InFreshProcess(() =>
+    {
+        using var app = new TemporaryFolder();
+        Assert.True(Utility.SafeCopyFolder(Artifacts.GameData, app.Root));
+        app.Write(
+            "Resources/Prefab/UISplash.template.json",
+            """{ "name": "UISplash", "rect": {}, "components": [{ "$type": "Canvas" }] }""");
+        using var game = new Game(options: usual => usual with { ApplicationFolder = app.Root });
+        var over = new TaskCompletionSource<bool>();
+
+        GameEntry.UI.ShowUI<UISplash>(over);
+
+        game.Engine.Finish(over.Task);
+        game.Engine.Step();
+        Assert.Contains("UISplash has no VideoPlayer", game.TakeErrors());
+    });
+
     private static Game.Box Reach(string box, Game game)
     {
         game.CloseNotices();

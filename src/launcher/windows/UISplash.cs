@@ -47,6 +47,9 @@ public sealed class UISplash : UIWindow
     protected override void OnDestroy()
     {
         base.OnDestroy();
+
+        // A template that lacks a widget fails the opening before any show, and its opener must be let go all the same.
+        _tcs = UserData as TaskCompletionSource<bool>;
         EndShow();
     }
 
@@ -73,8 +76,8 @@ public sealed class UISplash : UIWindow
     private void EndShow()
     {
         _show?.Cancel();
-        videoPlayer.Stop();
-        canvasGroup.Alpha = 0;
+        videoPlayer?.Stop();
+        canvasGroup?.Alpha = 0;
         _isVideoReady = _isVideoFinished = false;
         _tcs?.TrySetResult(true);
     }
