@@ -19,6 +19,7 @@ public class HandOverTests
         game.Engine.StepUntil(() => Received is not null);
 
         Assert.Equal(["Rules", "GameLogic"], LoadedNames());
+        Assert.Equal(2, ControllersAtEntry);
         Assert.Equal("", game.Printed);
     });
 

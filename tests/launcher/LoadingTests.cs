@@ -54,7 +54,9 @@ public class LoadingTests
         Assert.Equal(typeof(GameEntry), AssemblyManager.GetType("WRENFOLD.runtime.dll", "Wrenfold.Runtime.GameEntry"));
         Assert.Null(AssemblyManager.GetAssembly("Wrenfold.Runtime.DLL"));
         Assert.Null(AssemblyManager.GetType("Wrenfold.Runtime", ""));
-        Assert.Equal(15, TypeFactory.GetTypes(typeof(LaunchProcedureAttribute)).Length);
+        string[] procedures = [.. TypeFactory.GetTypes(typeof(LaunchProcedureAttribute)).Select(type => type.Name)];
+        Assert.Equal(15, procedures.Length);
+        Assert.Equal(procedures.Order(StringComparer.Ordinal), procedures);
     }
 
     [Fact]
