@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using GameMain;
 using Quillmarch.ContentTool;
 using Quillmarch.Engine;
@@ -27,7 +28,7 @@ public class RoadTests
 
         Assert.Equal(
             $"{Login} UpdateVersion UpdateManifest CreateDownloader DownloadFile DownloadOver LoadAssembly MainOver", game.Road);
-        Assert.Contains($"{game.Requested(".bundle").Count()} files", question.Text);
+        Assert.Contains($"(files:\u00a0{game.Requested(".bundle").Count()})", question.Text);
         Assert.Equal("GameLogic started: package 1.1.0", game.Printed.Trim());
         Assert.Equal(["doSDKInit msg", "init support.quillmarch.example English"], game.Platform.Calls);
         Assert.Equal(
@@ -157,12 +158,38 @@ public class RoadTests
         Assert.Matches(
             @"^\d\.\d / \d\.\d MB · [\d.]+ \w+/s · \d\d:\d\d left$", window.FindChildComponent<Label>("m_textDesc")!.Text);
 
-        // A translation that does not fit its arguments must not end the download.
-        GameEntry.Localization.RemoveRawString("Label_DownloadFileProgress");
-        GameEntry.Localization.ParseData([.. "Label_DownloadFileProgress={9}"u8]);
-        game.Engine.Step();
-        Assert.EndsWith(" MB", window.FindChildComponent<Label>("m_textDesc")!.Text);
+        // The line is formatted twice, and a translation that fails either pass must not end the download.
+        Assert.Equal("{x}", LineFrom("{{{{x}}}}"));
+        Assert.Equal("{x}", LineFrom("{{x}}"));
+        Assert.EndsWith(" MB", LineFrom("{9}"));
         game.Server.Heal();
+        game.WaitForLogic();
+
+        string LineFrom(string translation)
+        {
+            GameEntry.Localization.RemoveRawString("Label_DownloadFileProgress");
+            GameEntry.Localization.ParseData(Encoding.UTF8.GetBytes($"Label_DownloadFileProgress={translation}"));
+            game.Engine.Step();
+            return window.FindChildComponent<Label>("m_textDesc")!.Text;
+        }
+    });
+
+    [Theory]
+    [InlineData("host")]
+    [InlineData("offline")]
+    public void A_label_whose_placeholders_do_not_fit_does_not_stop_the_launch(string playMode) => InFreshProcess(() =>
+    {
+        using var game = new Game(options: usual => usual with { PlayMode = playMode });
+        game.WaitForWindow<UINotice>();
+        SettingsUtils.FrameworkGlobalSettings.EnableUpdateData = true;
+        LoadText.Instance.Label_Load_Force_WIFI = LoadText.Instance.Label_Load_Load_Progress = "Size {9}";
+
+        game.CloseNotices();
+        if (playMode == "host")
+        {
+            game.WaitForBox("Size ").PressOk();
+        }
+
         game.WaitForLogic();
     });
 }

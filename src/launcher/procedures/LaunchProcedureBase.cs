@@ -16,6 +16,19 @@ public class LaunchProcedureBase : ProcedureBase
     private protected static string Localized(string key, params ReadOnlySpan<object?> arguments) =>
         GameEntry.Localization.GetString(key, arguments) ?? GameEntry.Localization.GetString(key);
 
+    /// <summary>The same for a text that has been looked up already, so that a bad translation cannot stop the launch.</summary>
+    private protected static string Filled(string text, params ReadOnlySpan<object?> arguments)
+    {
+        try
+        {
+            return FrameworkUtility.Text.Format(text, arguments);
+        }
+        catch (FormatException)
+        {
+            return text;
+        }
+    }
+
     private protected static void ShowStatus(string? text) => UILoadMgr.Show(UIDefine.UILoadUpdate, text);
 
     /// <summary>Opens the message box with a Cancel that quits.</summary>

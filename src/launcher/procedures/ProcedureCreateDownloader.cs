@@ -39,7 +39,7 @@ public sealed class ProcedureCreateDownloader : LaunchProcedureBase
         }
 
         LoadText labels = LoadText.Instance;
-        return FrameworkUtility.Text.Format(
+        return Filled(
             Device.Reachability == Reachability.Carrier ? labels.Label_Load_Force_NO_WIFI : labels.Label_Load_Force_WIFI,
             _totalSizeMb + "MB");
     }

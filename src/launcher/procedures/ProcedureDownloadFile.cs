@@ -61,7 +61,9 @@ public sealed class ProcedureDownloadFile : LaunchProcedureBase
             total,
             FrameworkUtility.File.GetLengthString((long)speed),
             GetRemainingTime(totalBytes, bytesDone, speed));
-        LoadUpdateLogic.Instance.DownProgressAction?.Invoke(Downloader.Progress, text ?? $"{done} / {total} MB");
+
+        // This line is formatted twice, so a dictionary writes a brace in it four times.
+        LoadUpdateLogic.Instance.DownProgressAction?.Invoke(Downloader.Progress, Filled(text ?? $"{done} / {total} MB"));
     }
 
     private void OnDownloadErrorCallback(string fileName, string error)

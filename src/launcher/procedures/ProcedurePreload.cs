@@ -54,8 +54,7 @@ public sealed class ProcedurePreload : LaunchProcedureBase
         }
     }
 
-    private static string ProgressText(object percentage) =>
-        FrameworkUtility.Text.Format(LoadText.Instance.Label_Load_Load_Progress, percentage);
+    private static string ProgressText(object percentage) => Filled(LoadText.Instance.Label_Load_Load_Progress, percentage);
 
     private void LoadAllConfig()
     {
