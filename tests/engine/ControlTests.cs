@@ -40,7 +40,6 @@ public class ControlTests
     [InlineData("a transparent image", 0)]
     [InlineData("its raycaster off", 0)]
     [InlineData("its canvas on a hidden layer", 0)]
-    [InlineData("not interactable", 0)]
     [InlineData("hiding itself", 1)]
     public void Two_clicks_in_one_frame_reach_a_button_unless_something_is_in_the_way(string obstacle, int expected)
     {
@@ -49,7 +48,6 @@ public class ControlTests
         Button button = stage.Add<Button>(Square, "white");
         int clicks = 0;
         button.Clicked += () => button.SceneObject.Active = ++clicks > 0 && obstacle != "hiding itself";
-        button.Interactable = obstacle != "not interactable";
         stage.Canvas.SceneObject.Get<Raycaster>()!.Enabled = obstacle != "its raycaster off";
         stage.Camera.Sees = obstacle == "its canvas on a hidden layer" ? LayerMask.Of(Layers.UI) : LayerMask.All;
         stage.Add<Label>(Square).SceneObject.Active = obstacle == "a label";

@@ -16,13 +16,14 @@ public class DeviceTests
             new PointerEvent(PointerAction.Down, at, PointerId: 1), new PointerEvent(PointerAction.Up, at, PointerId: 1),
             new PointerEvent(PointerAction.Down, at, PointerId: 2));
         engine.Click(at);
-        Assert.True(Input.MouseWentDown && Input.MousePosition == at && Input.WentDown(Key.Escape) && !Input.IsDown(Key.Escape));
+        Assert.True(Input.MouseWentDown && Input.MousePosition == at && Input.WentDown(Key.Escape));
         Assert.Equal([new Touch(1, at, true, true), new Touch(2, at, true, false)], Input.Touches);
 
         // A key that is held repeats.
         engine.Host.Send(new KeyEvent(Key.Left, true));
         engine.Step();
-        Assert.False(Input.MouseWentDown || Input.WentDown(Key.Escape) || Input.WentDown(Key.Left) || !Input.IsDown(Key.Left));
+        Assert.False(Input.MouseWentDown || Input.WentDown(Key.Escape) || Input.WentDown(Key.Left));
+        Assert.Equal(-1, Input.Horizontal);
         Assert.Equal([new Touch(2, at, false, false)], Input.Touches);
     }
 
@@ -40,16 +41,12 @@ public class DeviceTests
 
         using (new HeadlessEngine(options => options with { DataFolder = data.Root }))
         {
-            Assert.Equal(-1, PreferenceStore.Current.GetInt("gold", -1));
-            PreferenceStore.Current.SetInt("gold", 7);
-            PreferenceStore.Current.SetFloat("volume", 0.25f);
+            Assert.Equal("none", PreferenceStore.Current.GetString("gold", "none"));
             PreferenceStore.Current.SetString("name", "Ада");
         }
 
         using var nextRun = new HeadlessEngine(options => options with { DataFolder = data.Root });
-        PreferenceStore store = PreferenceStore.Current;
-        Assert.Equal((7, 0.25f), (store.GetInt("gold"), store.GetFloat("volume")));
-        Assert.Equal(("Ада", 0), (store.GetString("name"), store.GetInt("name")));
+        Assert.Equal("Ада", PreferenceStore.Current.GetString("name"));
     }
 
     [Fact]
@@ -57,7 +54,7 @@ public class DeviceTests
     {
         using var engine = new HeadlessEngine();
         DirectoryInfo obstacle = Directory.CreateDirectory(engine.Files["data/preferences.json"]);
-        PreferenceStore.Current.SetInt("gold", 7);
+        PreferenceStore.Current.SetString("gold", "7");
 
         Assert.False(PreferenceStore.Current.Save());
         Assert.Equal(LogLevel.Warning, Assert.Single(engine.TakeLog()).Level);

@@ -44,9 +44,9 @@ public class DirectorTests
         director.Play();
         Assert.Equal("+a -a +b -b +b", Heard(engine));
 
-        director.PlayWhenEnabled = true;
         director.Enabled = false;
         director.Enabled = true;
+        director.Play();
         Assert.Equal("-b +a", Heard(engine));
     }
 

@@ -93,7 +93,7 @@ public class DrawingTests
     }
 
     [Fact]
-    public void A_raw_image_is_upright_shows_its_part_and_turns_with_its_object()
+    public void A_raw_image_is_upright_and_turns_with_its_object()
     {
         using var engine = new HeadlessEngine();
         var stage = new Stage(engine);
@@ -104,9 +104,6 @@ public class DrawingTests
 
         image.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         Assert.Equal("#ff0000 #0000ff", stage.Row(50, 10, 90));
-
-        image.Part = new Rect(0, 0, 1, 0.4f);
-        Assert.Equal("#0000ff #0000ff", stage.Row(50, 10, 90));
     }
 
     [Theory]

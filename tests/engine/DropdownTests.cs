@@ -70,11 +70,7 @@ public sealed class DropdownTests : IDisposable
         Dropdown dropdown = _stage.Add<Dropdown>(new Rect(0, 0, 200, 40), "white", clip);
         dropdown.Caption = SceneObject.WithRect("caption", dropdown.Transform).Add<Label>();
         dropdown.SelectedRowColor = new Color(1, 0, 0);
-        for (int i = 0; i < options; i++)
-        {
-            dropdown.AddOption($"option {i}");
-        }
-
+        dropdown.Options = [.. Enumerable.Range(0, options).Select(i => $"option {i}")];
         dropdown.ValueChanged += _changes.Add;
         return dropdown;
     }

@@ -69,7 +69,7 @@ internal sealed class Activity(Player player)
         if (!PreferenceStore.Current.Has(mark))
         {
             CollectEvent(name, json);
-            PreferenceStore.Current.SetInt(mark, 1);
+            PreferenceStore.Current.SetString(mark, "1");
         }
     }
 

@@ -23,7 +23,7 @@ public sealed record AssetFile(string Path, byte[] Bytes)
     public static Type KindOf(string path) => Recognise(path).Kind;
 
     /// <summary>"Prefab/UILogin.template.json" gives "Prefab/UILogin".</summary>
-    public static string WithoutEnding(string path) => path[..^Recognise(path).Ending.Length];
+    internal static string WithoutEnding(string path) => path[..^Recognise(path).Ending.Length];
 
     /// <summary>The addresses that the file refers to. It needs neither a frame loop nor the types that it names.</summary>
     /// <exception cref="StoredDataException">The file should be JSON and is not.</exception>

@@ -18,7 +18,7 @@ public sealed class AssetLibrary(Func<string, AssetFile?> read)
         where T : Asset => Adopt<T>(address, Decode(address));
 
     /// <summary>As <see cref="Load"/>, but files are read and decoded on the thread pool.</summary>
-    public async Task<T?> LoadAsync<T>(string address, CancellationToken cancellation = default)
+    internal async Task<T?> LoadAsync<T>(string address, CancellationToken cancellation = default)
         where T : Asset
     {
         OrderedDictionary<string, Asset> decoded =

@@ -44,5 +44,5 @@ public readonly record struct ScreenFacts(int Width, int Height, Rect SafeArea, 
 /// <summary>Rows from the top down, of four bytes a pixel: blue, green, red, and one that is not shown.</summary>
 public readonly record struct PixelBuffer(nint Address, int Width, int Height, int BytesPerRow)
 {
-    public bool IsEmpty => Width <= 0 || Height <= 0;
+    internal bool IsEmpty => Width <= 0 || Height <= 0;
 }

@@ -20,7 +20,7 @@ public static class Input
     /// <summary>Whether the key was pressed in this frame, even if it is up again already.</summary>
     public static bool WentDown(Key key) => State.KeysPressed.Contains(key);
 
-    public static bool IsDown(Key key) => State.KeysHeld.Contains(key);
+    private static bool IsDown(Key key) => State.KeysHeld.Contains(key);
 }
 
 /// <summary>A finger on the screen. A quick tap begins and ends in the same frame.</summary>

@@ -1,9 +1,8 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace Quillmarch.Engine;
 
-/// <summary>Small named values that last from run to run. Changes reach the disk on <see cref="Save"/> and on quitting.</summary>
+/// <summary>Short named texts that last from run to run. Changes reach the disk on <see cref="Save"/> and on quitting.</summary>
 public sealed class PreferenceStore
 {
     private readonly string _path;
@@ -19,23 +18,11 @@ public sealed class PreferenceStore
 
     public string GetString(string name, string fallback = "") => Values.GetValueOrDefault(name) ?? fallback;
 
-    /// <summary>Gives the fallback for a value that is missing or is no whole number.</summary>
-    public int GetInt(string name, int fallback = 0) =>
-        int.TryParse(GetString(name), CultureInfo.InvariantCulture, out int value) ? value : fallback;
-
-    /// <summary>Gives the fallback for a value that is missing or is no number.</summary>
-    public float GetFloat(string name, float fallback = 0) =>
-        float.TryParse(GetString(name), CultureInfo.InvariantCulture, out float value) ? value : fallback;
-
     public void SetString(string name, string value)
     {
         Values[name] = value;
         _hasChanges = true;
     }
-
-    public void SetInt(string name, int value) => SetString(name, value.ToString(CultureInfo.InvariantCulture));
-
-    public void SetFloat(string name, float value) => SetString(name, value.ToString(CultureInfo.InvariantCulture));
 
     public void Remove(string name) => _hasChanges |= Values.Remove(name);
 

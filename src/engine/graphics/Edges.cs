@@ -4,7 +4,7 @@ namespace Quillmarch.Engine;
 public readonly record struct Edges(float Left, float Bottom, float Right, float Top)
 {
     /// <summary>What the edges take from the width and from the height.</summary>
-    public Vector2 Total => new(Left + Right, Bottom + Top);
+    internal Vector2 Total => new(Left + Right, Bottom + Top);
 
-    public Rect Inside(Rect outer) => new(outer.Min + new Vector2(Left, Bottom), outer.Size - Total);
+    internal Rect Inside(Rect outer) => new(outer.Min + new Vector2(Left, Bottom), outer.Size - Total);
 }

@@ -124,7 +124,7 @@ internal sealed class Painter : IDisposable
         }
         else
         {
-            DrawTexture(texture, new Rect(0, 0, 1, 1), area, tint, highlight);
+            DrawTexture(texture, Texture.Whole, area, tint, highlight);
         }
     }
 

@@ -58,8 +58,6 @@ public sealed class ParticleEffect : ScriptComponent, IDrawable
         IsPlaying = true;
     }
 
-    public void Stop() => IsPlaying = false;
-
     void IDrawable.Draw(Painter painter)
     {
         foreach (Particle particle in IsPlaying ? _particles : [])
@@ -78,7 +76,7 @@ public sealed class ParticleEffect : ScriptComponent, IDrawable
         }
     }
 
-    protected override void OnDisabled() => Stop();
+    protected override void OnDisabled() => IsPlaying = false;
 
     protected override void OnFrame()
     {

@@ -8,5 +8,5 @@ public sealed class PropertyBlock
     public void SetVector(string property, Vector4 value) => _vectors[property] = value;
 
     /// <summary>Null when the block leaves the property to the material.</summary>
-    public Vector4? GetVector(string property) => _vectors.TryGetValue(property, out Vector4 value) ? value : null;
+    internal Vector4? GetVector(string property) => _vectors.TryGetValue(property, out Vector4 value) ? value : null;
 }

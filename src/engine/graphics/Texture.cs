@@ -8,6 +8,9 @@ public sealed class Texture : Asset
     /// <summary>A file of a few bytes can claim any size, so there is a limit.</summary>
     internal const int MaxSide = 8192;
 
+    /// <summary>All of a texture, where a part is given in fractions.</summary>
+    internal static readonly Rect Whole = new(0, 0, 1, 1);
+
     internal Texture(SKImage image) => (Image, Size) = (image, new Vector2(image.Width, image.Height));
 
     public Vector2 Size { get; }

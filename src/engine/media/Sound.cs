@@ -12,8 +12,6 @@ public sealed class Sound : Asset
     private Sound(short[] samples, int channels, int sampleRate) =>
         (_samples, _channels, SampleRate) = (samples, channels, sampleRate);
 
-    public float Seconds => (float)Length / SampleRate;
-
     internal int SampleRate { get; }
 
     /// <summary>The count of samples in each channel.</summary>

@@ -7,7 +7,7 @@ public enum Axis
 }
 
 /// <summary>Lets one piece of code serve both axes.</summary>
-public static class AxisExtensions
+internal static class AxisExtensions
 {
     public static float Along(this Vector2 vector, Axis axis) => vector[(int)axis];
 

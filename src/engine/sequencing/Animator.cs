@@ -22,19 +22,6 @@ public sealed class Animator : ScriptComponent
 
     public bool IsPlaying { get; private set; }
 
-    /// <summary>Starts afresh. The first pose is taken at once, so that no frame shows the object without it.</summary>
-    public void Play()
-    {
-        IsPlaying = false;
-        if (IsRunning && Controller is { } controller)
-        {
-            _targets = Array.ConvertAll(controller.Curves, curve => Transform.Find(curve.Path));
-            _time = 0;
-            IsPlaying = true;
-            Pose(controller);
-        }
-    }
-
     protected override void OnEnabled() => Play();
 
     protected override void OnDisabled() => IsPlaying = false;
@@ -54,6 +41,19 @@ public sealed class Animator : ScriptComponent
 
         IsPlaying = _time < controller.Duration;
         Pose(controller);
+    }
+
+    /// <summary>The first pose is taken at once, so that no frame shows the object without it.</summary>
+    private void Play()
+    {
+        IsPlaying = false;
+        if (IsRunning && Controller is { } controller)
+        {
+            _targets = Array.ConvertAll(controller.Curves, curve => Transform.Find(curve.Path));
+            _time = 0;
+            IsPlaying = true;
+            Pose(controller);
+        }
     }
 
     private void Pose(AnimatorController controller)

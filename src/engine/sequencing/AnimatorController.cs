@@ -8,14 +8,14 @@ public sealed class AnimatorController : SettingsAsset
     }
 
     [Stored]
-    public bool Loop { get; private set; }
+    internal bool Loop { get; private set; }
 
     /// <summary>Plays on while the game is paused, as the opening of a window must.</summary>
     [Stored]
-    public bool RealTime { get; private set; }
+    internal bool RealTime { get; private set; }
 
     /// <summary>In seconds.</summary>
-    public float Duration { get; private set; }
+    internal float Duration { get; private set; }
 
     [Stored]
     internal KeyCurve[] Curves

@@ -10,7 +10,7 @@ public abstract class Clip : EmbeddedAsset
     [Stored]
     public float Duration { get; set; } = 1;
 
-    public float End => Start + Duration;
+    internal float End => Start + Duration;
 
     /// <summary>Runs whenever a director builds the sequence.</summary>
     public abstract IBehaviour CreateBehaviour(Director director);

@@ -8,6 +8,8 @@ public sealed class Director : ScriptComponent
 {
     private Cue[] _cues = [];
     private float _duration;
+    private float _elapsed;
+    private bool _isPlaying;
 
     /// <summary>Setting it stops the director.</summary>
     [Stored]
@@ -25,15 +27,7 @@ public sealed class Director : ScriptComponent
     public List<Binding> Bindings { get; set; } = [];
 
     [Stored]
-    public bool PlayWhenEnabled { get; set; }
-
-    [Stored]
     public bool Loop { get; set; }
-
-    public bool IsPlaying { get; private set; }
-
-    /// <summary>Seconds from the beginning of the sequence.</summary>
-    public float Elapsed { get; private set; }
 
     /// <summary>The object that this director gives a track to work on.</summary>
     public SceneObject? BindingOf(Track track) => Bindings.Find(binding => binding.Track == track.Name).Target;
@@ -47,42 +41,36 @@ public sealed class Director : ScriptComponent
             _cues = [.. sequence.Tracks.SelectMany(Build)];
         }
 
-        IsPlaying = _cues.Length > 0;
+        _isPlaying = _cues.Length > 0;
         Notify();
     }
 
+    /// <summary>Tells the clips that are playing, and keeps the place for <see cref="Play"/>.</summary>
     public void Pause()
     {
-        IsPlaying = false;
+        _isPlaying = false;
         Notify();
     }
 
+    /// <summary>As <see cref="Pause"/>, but the next <see cref="Play"/> begins afresh.</summary>
     public void Stop()
     {
         Pause();
         _cues = [];
-        Elapsed = 0;
-    }
-
-    protected override void OnEnabled()
-    {
-        if (PlayWhenEnabled)
-        {
-            Play();
-        }
+        _elapsed = 0;
     }
 
     protected override void OnDisabled() => Stop();
 
     protected override void OnFrame()
     {
-        if (!IsPlaying)
+        if (!_isPlaying)
         {
             return;
         }
 
-        Elapsed += Time.Delta;
-        if (Elapsed < _duration)
+        _elapsed += Time.Delta;
+        if (_elapsed < _duration)
         {
             Notify();
         }
@@ -90,7 +78,7 @@ public sealed class Director : ScriptComponent
         {
             // Ends the clips first, so that one which fills the whole sequence begins again too.
             Notify();
-            Elapsed %= _duration;
+            _elapsed %= _duration;
             Notify();
         }
         else
@@ -134,7 +122,7 @@ public sealed class Director : ScriptComponent
         }
     }
 
-    private bool IsDue(Cue cue) => IsPlaying && Elapsed >= cue.Start && Elapsed < cue.End;
+    private bool IsDue(Cue cue) => _isPlaying && _elapsed >= cue.Start && _elapsed < cue.End;
 
     /// <param name="Track">The track's name.</param>
     public record struct Binding([property: Stored] string Track, [property: Stored] SceneObject? Target);

@@ -14,11 +14,11 @@ public sealed class Canvas : RectComponent
     [Stored]
     public bool OverrideSorting { get; set; }
 
-    public bool IsOutermost => Transform.Parent?.SceneObject.GetAbove<Canvas>() is null;
+    internal Canvas Outermost => Transform.Parent?.SceneObject.GetAbove<Canvas>()?.Outermost ?? this;
 
     internal void FitToScreen()
     {
-        if (!IsOutermost)
+        if (Outermost != this)
         {
             return;
         }

@@ -4,5 +4,5 @@ public sealed class Button : PressableControl
 {
     public event Action? Clicked;
 
-    protected override void OnClick() => Guard.Raise(Clicked);
+    private protected override void OnClick() => Guard.Raise(Clicked);
 }

@@ -52,17 +52,11 @@ public sealed class Dropdown : PressableControl
         }
     }
 
-    /// <summary>A longer list scrolls.</summary>
-    [Stored]
-    public int VisibleRows { get; set => field = Math.Max(1, value); } = 6;
-
     [Stored]
     public Color RowColor { get; set; } = Color.White;
 
     [Stored]
     public Color SelectedRowColor { get; set; } = new(0.8f, 0.8f, 0.8f);
-
-    public void AddOption(string text) => Options = [.. Options, text];
 
     internal void Close()
     {
@@ -70,7 +64,7 @@ public sealed class Dropdown : PressableControl
         _list = null;
     }
 
-    protected override void OnClick()
+    private protected override void OnClick()
     {
         Close();
         if (Options.Length > 0)

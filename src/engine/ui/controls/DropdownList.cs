@@ -6,6 +6,9 @@ namespace Quillmarch.Engine;
 /// </summary>
 internal sealed class DropdownList : RectComponent
 {
+    /// <summary>A longer list scrolls.</summary>
+    private const int VisibleRows = 6;
+
     private Dropdown _owner = null!;
     private ScrollRect _scroll = null!;
 
@@ -23,13 +26,7 @@ internal sealed class DropdownList : RectComponent
     public static DropdownList Open(Dropdown owner)
     {
         Canvas nearest = owner.SceneObject.GetAbove<Canvas>()!;
-        Canvas outermost = nearest;
-        while (outermost.Transform.Parent?.SceneObject.GetAbove<Canvas>() is { } outer)
-        {
-            outermost = outer;
-        }
-
-        var cover = SceneObject.WithRect(nameof(DropdownList), outermost.Transform);
+        var cover = SceneObject.WithRect(nameof(DropdownList), nearest.Outermost.Transform);
         cover.Layer = nearest.SceneObject.Layer;
         Canvas canvas = cover.Add<Canvas>();
         (canvas.OverrideSorting, canvas.SortOrder) = (true, int.MaxValue);
@@ -64,7 +61,7 @@ internal sealed class DropdownList : RectComponent
 
         _scroll.Content = rows.RectTransform;
         Layout.Rebuild(Transform);
-        _scroll.Scrolled = (owner.SelectedIndex - (owner.VisibleRows / 2)) * rowHeight;
+        _scroll.Scrolled = (owner.SelectedIndex - (VisibleRows / 2)) * rowHeight;
     }
 
     private void AddRow(Transform rows, int index, float height)
@@ -90,7 +87,7 @@ internal sealed class DropdownList : RectComponent
     private void Place()
     {
         Rect owner = OwnerArea;
-        float wanted = owner.Height * Math.Min(_owner.VisibleRows, _owner.Options.Length);
+        float wanted = owner.Height * Math.Min(VisibleRows, _owner.Options.Length);
         float below = owner.Min.Y - RectTransform.Rect.Min.Y;
         float above = RectTransform.Rect.Max.Y - owner.Max.Y;
         bool opensDown = below >= Math.Min(wanted, above);

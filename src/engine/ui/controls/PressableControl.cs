@@ -6,9 +6,9 @@ public abstract class PressableControl : RectComponent, IPressHandler
     private bool _isHovered;
     private bool _isPressed;
 
-    /// <summary>When false, it is dimmed and ignores the pointer, which it still stops.</summary>
-    [Stored]
-    public bool Interactable { get; set; } = true;
+    private protected PressableControl()
+    {
+    }
 
     /// <summary>The pictures that show the control's state. When there are none, the graphic on its own object does.</summary>
     [Stored]
@@ -18,37 +18,34 @@ public abstract class PressableControl : RectComponent, IPressHandler
 
     void IPressHandler.OnPress(Vector2 position)
     {
-        _isPressed = Interactable;
-        if (Interactable)
-        {
-            OnPress(position);
-        }
+        _isPressed = true;
+        OnPress(position);
     }
 
     void IPressHandler.OnRelease(bool isClick)
     {
         bool wasPressed = _isPressed;
         _isPressed = false;
-        if (isClick && wasPressed && Interactable)
+        if (isClick && wasPressed)
         {
             OnClick();
         }
     }
 
-    protected virtual void OnPress(Vector2 position)
-    {
-    }
-
-    protected virtual void OnClick()
-    {
-    }
-
-    protected override void OnLateFrame() => Show(!Interactable ? -0.4f : _isPressed ? -0.18f : _isHovered ? 0.2f : 0);
+    protected override void OnLateFrame() => Show(_isPressed ? -0.18f : _isHovered ? 0.2f : 0);
 
     protected override void OnDisabled()
     {
         _isHovered = _isPressed = false;
         Show(0);
+    }
+
+    private protected virtual void OnPress(Vector2 position)
+    {
+    }
+
+    private protected virtual void OnClick()
+    {
     }
 
     private void Show(float highlight)

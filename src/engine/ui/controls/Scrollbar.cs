@@ -6,8 +6,6 @@ public sealed class Scrollbar : PressableControl, IDragHandler
     /// <summary>Where the pointer holds the handle, as a share of the track from the handle's start.</summary>
     private float _grip;
 
-    public event Action<float>? ValueChanged;
-
     [Stored]
     public Axis Axis { get; set; }
 
@@ -16,19 +14,7 @@ public sealed class Scrollbar : PressableControl, IDragHandler
 
     /// <summary>From 0, with the handle at the left or at the top, to 1.</summary>
     [Stored]
-    public float Value
-    {
-        get;
-        set
-        {
-            float previous = field;
-            field = ToFraction(value);
-            if (field != previous)
-            {
-                Guard.Raise(ValueChanged, field);
-            }
-        }
-    }
+    public float Value { get; set => field = ToFraction(value); }
 
     /// <summary>The handle's share of the track.</summary>
     [Stored]
@@ -40,13 +26,7 @@ public sealed class Scrollbar : PressableControl, IDragHandler
     {
     }
 
-    void IDragHandler.OnDrag(Drag drag)
-    {
-        if (Interactable)
-        {
-            Follow(drag.Position);
-        }
-    }
+    void IDragHandler.OnDrag(Drag drag) => Follow(drag.Position);
 
     void IDragHandler.OnDragEnd(Drag drag)
     {
@@ -63,7 +43,7 @@ public sealed class Scrollbar : PressableControl, IDragHandler
     }
 
     /// <summary>A press beside the handle brings the handle's middle there.</summary>
-    protected override void OnPress(Vector2 position)
+    private protected override void OnPress(Vector2 position)
     {
         _grip = AlongTrack(position) - (Value * Travel);
         if (_grip < 0 || _grip > HandleSize)

@@ -43,7 +43,7 @@ public sealed class Toggle : PressableControl
 
     public void RemoveAllHandlers() => ValueChanged = null;
 
-    protected override void OnClick() => IsOn = Group is not null || !IsOn;
+    private protected override void OnClick() => IsOn = Group is not null || !IsOn;
 
     private void Switch(bool isOn, bool notify)
     {

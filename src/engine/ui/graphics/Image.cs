@@ -14,12 +14,9 @@ public sealed class Image : Graphic
     [Stored]
     public bool KeepProportions { get; set; }
 
-    /// <summary>The share that shows, from the left or from the bottom. A sliced picture keeps both its ends.</summary>
+    /// <summary>The share that shows, from the left. A sliced picture keeps both its ends.</summary>
     [Stored]
     public float Fill { get; set => field = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1); } = 1;
-
-    [Stored]
-    public Axis FillAxis { get; set; }
 
     private protected override void Draw(Painter painter, Rect area)
     {
@@ -28,7 +25,7 @@ public sealed class Image : Graphic
             return;
         }
 
-        Rect filled = area with { Size = area.Size * Vector2.One.With(FillAxis, Fill) };
+        Rect filled = area with { Size = new Vector2(area.Width * Fill, area.Height) };
         if (Fill < 1)
         {
             painter.Clip(filled);
@@ -51,7 +48,7 @@ public sealed class Image : Graphic
                 area = new Rect(area.Centre - (size / 2), size);
             }
 
-            painter.DrawTexture(texture, new Rect(0, 0, 1, 1), area, Color, Highlight);
+            painter.DrawTexture(texture, Texture.Whole, area, Color, Highlight);
         }
     }
 }

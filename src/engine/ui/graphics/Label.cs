@@ -60,7 +60,7 @@ public sealed class Label : Graphic, ILayoutSource
         }
     }
 
-    public float PreferredSize(Axis axis) => axis == Axis.Horizontal ? Layout.PreferredWidth : Layout.PreferredHeight;
+    float ILayoutSource.PreferredSize(Axis axis) => axis == Axis.Horizontal ? Layout.PreferredWidth : Layout.PreferredHeight;
 
     private protected override void Draw(Painter painter, Rect area) =>
         painter.DrawText(Layout, new Vector2(area.Min.X, area.Max.Y), Color);

@@ -1,7 +1,7 @@
 namespace Quillmarch.Engine;
 
 /// <summary>A component that knows how much room it wants.</summary>
-public interface ILayoutSource
+internal interface ILayoutSource
 {
     /// <summary>A height is asked for only after the width has been set.</summary>
     float PreferredSize(Axis axis);
@@ -21,7 +21,7 @@ public static class Layout
     }
 
     /// <summary>What the object's layout source wants, or the size that it has when there is none.</summary>
-    public static float PreferredSize(RectTransform rect, Axis axis) =>
+    internal static float PreferredSize(RectTransform rect, Axis axis) =>
         rect.SceneObject.GetRunning<ILayoutSource>()?.PreferredSize(axis) ?? rect.Size.Along(axis);
 
     internal static void RebuildScene(SceneGraph scene)

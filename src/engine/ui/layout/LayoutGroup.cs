@@ -20,6 +20,7 @@ public sealed class LayoutGroup : RectComponent, ILayoutSource
     [Stored]
     public bool Stretch { get; set; }
 
+    /// <summary>What the children and the padding need.</summary>
     public float PreferredSize(Axis axis)
     {
         float length = 0;

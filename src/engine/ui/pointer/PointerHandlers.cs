@@ -3,7 +3,7 @@ namespace Quillmarch.Engine;
 // Each kind of notification goes to the object under the pointer, or else to its nearest ancestor that has a running
 // handler of that kind, and there to every such handler. Positions are in pixels from the screen's lower left.
 
-public interface IPressHandler
+internal interface IPressHandler
 {
     void OnHoverChanged(bool isOver);
 
@@ -22,7 +22,7 @@ public interface IDragHandler
     void OnDragEnd(Drag drag);
 }
 
-public interface IWheelHandler
+internal interface IWheelHandler
 {
     /// <param name="notches">Positive values ask to see what lies to the right, or above.</param>
     void OnWheel(Vector2 notches);
