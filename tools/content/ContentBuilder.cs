@@ -12,11 +12,7 @@ public static class ContentBuilder
     public static void Build(string source, string output)
     {
         List<AssetFile> built =
-        [
-            .. Directory.GetFiles(source, "*", SearchOption.AllDirectories)
-                .Order(StringComparer.Ordinal)
-                .Select(path => BuildFile(Path.GetRelativePath(source, path).Replace('\\', '/'), File.ReadAllBytes(path))),
-        ];
+            [.. AssetFile.PathsBelow(source).Select(path => BuildFile(path, File.ReadAllBytes(Path.Combine(source, path))))];
         if (built.CountBy(file => file.Path).FirstOrDefault(name => name.Value > 1).Key is { } twice)
         {
             throw new StoredDataException($"{twice}: two source files would both become this one.");

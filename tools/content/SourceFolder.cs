@@ -52,14 +52,10 @@ internal sealed class SourceFolder(string root)
     private string[] ListAddresses()
     {
         string folder = Path.Combine(root, AssetFolder);
-        string[] paths = Directory.Exists(folder) ? Directory.GetFiles(folder, "*", SearchOption.AllDirectories) : [];
-        string[] addresses =
-        [
-            .. paths
-                .Select(path => Path.GetRelativePath(root, path).Replace(Path.DirectorySeparatorChar, '/'))
-                .Where(address => !address.Contains("/."))
-                .Order(StringComparer.Ordinal),
-        ];
+        IEnumerable<string> paths = Directory.Exists(folder) ? AssetFile.PathsBelow(folder) : [];
+
+        // Hidden files belong to editors and file managers, not to the game.
+        string[] addresses = [.. paths.Select(path => $"{AssetFolder}/{path}").Where(address => !address.Contains("/."))];
         return addresses.Length > 0 ? addresses : throw new PackageException($"There are no files in {folder}.");
     }
 

@@ -5,6 +5,7 @@ using Svg.Skia;
 
 namespace Quillmarch.ContentTool;
 
+/// <summary>Turns SVG into the bitmaps and clips that the engine can show.</summary>
 internal static class SvgArt
 {
     private const int MaxSeconds = 10;

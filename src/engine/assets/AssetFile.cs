@@ -22,6 +22,12 @@ public sealed record AssetFile(string Path, byte[] Bytes)
     /// <summary>The class of asset that a file of this name holds.</summary>
     public static Type KindOf(string path) => Recognise(path).Kind;
 
+    /// <summary>Every file below a folder, as a path from there with forward slashes, in the same order on any machine.</summary>
+    public static IEnumerable<string> PathsBelow(string folder) =>
+        Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
+            .Select(path => System.IO.Path.GetRelativePath(folder, path).Replace(System.IO.Path.DirectorySeparatorChar, '/'))
+            .Order(StringComparer.Ordinal);
+
     /// <summary>"Prefab/UILogin.template.json" gives "Prefab/UILogin".</summary>
     internal static string WithoutEnding(string path) => path[..^Recognise(path).Ending.Length];
 
@@ -63,7 +69,7 @@ public sealed record AssetFile(string Path, byte[] Bytes)
         JsonElement json = StoredJson.Parse(Bytes, place);
         if (kind == typeof(SettingsAsset))
         {
-            kind = StoredTypes.Resolve(json.RequiredTextOf(StoredJson.TypeKey, place), kind, place);
+            kind = TypeNames.Resolve(json.RequiredTextOf(StoredJson.TypeKey, place), kind, place);
         }
 
         var asset = (StoredAsset)place.Attempt(() => Activator.CreateInstance(kind, nonPublic: true)!);

@@ -31,9 +31,8 @@ public static class PackagedResources
     private static Dictionary<string, string> List(string folder)
     {
         Dictionary<string, string> files = [];
-        foreach (string path in Directory.Exists(folder) ? Directory.GetFiles(folder, "*", SearchOption.AllDirectories) : [])
+        foreach (string file in Directory.Exists(folder) ? AssetFile.PathsBelow(folder) : [])
         {
-            string file = Path.GetRelativePath(folder, path).Replace('\\', '/');
             string address = AssetFile.WithoutEnding(file);
             if (!files.TryAdd(address, file))
             {

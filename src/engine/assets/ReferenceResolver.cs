@@ -22,7 +22,7 @@ internal sealed class ReferenceResolver(IReadOnlyDictionary<string, Asset> asset
         {
             SceneObject found = Find(path) ?? throw place.Error($"there is no object at '{path}'.");
             Type wanted = json.TextOf(StoredJson.TypeKey, place) is { } name
-                ? StoredTypes.Resolve(name, typeof(Component), place)
+                ? TypeNames.Resolve(name, typeof(Component), place)
                 : expected;
             target = wanted.IsInstanceOfType(found)
                 ? found

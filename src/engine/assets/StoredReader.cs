@@ -79,7 +79,7 @@ internal sealed class StoredReader(ReferenceResolver? references)
 
     private object ReadEmbeddedAsset(JsonElement json, Type expected, Place place)
     {
-        Type type = StoredTypes.Resolve(json.RequiredTextOf(StoredJson.TypeKey, place), expected, place);
+        Type type = TypeNames.Resolve(json.RequiredTextOf(StoredJson.TypeKey, place), expected, place);
         object made = place.Attempt(() => StoredTypes.MakeRecord(type));
         Fill(json, made, place);
         return made;

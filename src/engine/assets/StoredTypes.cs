@@ -3,22 +3,7 @@ using System.Runtime.CompilerServices;
 
 namespace Quillmarch.Engine;
 
-internal enum Shape
-{
-    NotStored,
-
-    /// <summary>Stored whole; see <see cref="StoredValues"/>.</summary>
-    Value,
-
-    /// <summary>An engine object, which is pointed at and never stored in place.</summary>
-    Reference,
-    List,
-
-    /// <summary>A class or a structure, stored member by member.</summary>
-    Record,
-}
-
-/// <summary>How each type is stored, and how stored data names types.</summary>
+/// <summary>How each type is stored, and how its lists and records are made.</summary>
 internal static class StoredTypes
 {
     /// <summary>How deeply records and lists may nest. Anything deeper is taken for a cycle.</summary>
@@ -66,30 +51,4 @@ internal static class StoredTypes
             return RuntimeHelpers.GetUninitializedObject(type);
         }
     }
-
-    /// <summary>
-    /// Finds a concrete class of the <paramref name="expected"/> kind among the loaded assemblies, by its full name or,
-    /// for the engine's own, its simple name.
-    /// </summary>
-    public static Type Resolve(string name, Type expected, Place place)
-    {
-        // The runtime's richer syntax would let a file load assemblies and close generic types.
-        bool isPlain = name.Length > 0 && name.All(letter => char.IsLetterOrDigit(letter) || letter is '.' or '_' or '+');
-        bool exists = false;
-        foreach (Type candidate in isPlain ? Named(name).OfType<Type>() : [])
-        {
-            exists = true;
-            if (candidate.IsAssignableTo(expected) && !candidate.IsAbstract)
-            {
-                return candidate;
-            }
-        }
-
-        throw place.Error(exists ? $"'{name}' is not a usable {expected.Name}." : $"there is no type '{name}'.");
-    }
-
-    private static IEnumerable<Type?> Named(string name) =>
-        AppDomain.CurrentDomain.GetAssemblies()
-            .Select(assembly => assembly.GetType(name))
-            .Prepend(typeof(EngineObject).Assembly.GetType($"{typeof(EngineObject).Namespace}.{name}"));
 }

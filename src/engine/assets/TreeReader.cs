@@ -73,7 +73,7 @@ internal sealed class TreeReader
                 foreach (JsonElement json in member.Value.Items(memberPlace))
                 {
                     string name = json.RequiredTextOf(StoredJson.TypeKey, memberPlace);
-                    Type type = StoredTypes.Resolve(name, typeof(ScriptComponent), memberPlace);
+                    Type type = TypeNames.Resolve(name, typeof(ScriptComponent), memberPlace);
                     Place componentPlace = place.Member(type.Name);
                     _unfilled.Add((componentPlace.Attempt(() => made.Add(type)), json, componentPlace));
                 }

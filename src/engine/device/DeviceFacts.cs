@@ -20,12 +20,3 @@ public enum Platform
     Android,
     IPhone,
 }
-
-public enum Reachability
-{
-    None,
-
-    /// <summary>Mobile data, which the player may pay for by the byte.</summary>
-    Carrier,
-    LocalNetwork,
-}

@@ -37,12 +37,3 @@ public interface IHost
     /// <summary>Shows a web address in the player's browser; false when that is not possible.</summary>
     bool OpenUrl(Uri address);
 }
-
-/// <summary>Sizes in pixels, from the lower left. No notch or rounded corner covers the safe area.</summary>
-public readonly record struct ScreenFacts(int Width, int Height, Rect SafeArea, float DotsPerInch);
-
-/// <summary>Rows from the top down, of four bytes a pixel: blue, green, red, and one that is not shown.</summary>
-public readonly record struct PixelBuffer(nint Address, int Width, int Height, int BytesPerRow)
-{
-    internal bool IsEmpty => Width <= 0 || Height <= 0;
-}

@@ -14,17 +14,3 @@ public static class Log
 
     public static void Error(string message, Exception? cause = null) => Write(new LogEntry(LogLevel.Error, message, cause));
 }
-
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
-
-public sealed record LogEntry(LogLevel Level, string Message, Exception? Cause)
-{
-    /// <summary>The level and the message, then the cause with its stack.</summary>
-    public override string ToString() =>
-        $"{Level.ToString().ToLowerInvariant()}: {Message}{(Cause is null ? "" : Environment.NewLine + Cause)}";
-}

@@ -40,10 +40,3 @@ public enum Orientation
     Portrait,
     Landscape,
 }
-
-public enum Quality
-{
-    Low,
-    Medium,
-    High,
-}

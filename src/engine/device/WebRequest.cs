@@ -1,6 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Net;
-using System.Text;
 
 namespace Quillmarch.Engine;
 
@@ -88,14 +86,4 @@ public static class WebRequest
 
         draft.Commit();
     }
-}
-
-/// <param name="Status">Null when no whole answer came.</param>
-/// <param name="Error">Null on success.</param>
-public sealed record WebAnswer(HttpStatusCode? Status, byte[] Bytes, string? Error)
-{
-    public bool Succeeded => Error is null;
-
-    /// <summary>The body as UTF-8, without a byte order mark.</summary>
-    public string Text => Encoding.UTF8.GetString(Bytes.WithoutByteOrderMark());
 }

@@ -1,5 +1,6 @@
 namespace Quillmarch.Engine;
 
+/// <summary>The nine places in a box, row by row from the top.</summary>
 public enum Alignment
 {
     TopLeft,

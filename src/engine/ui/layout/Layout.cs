@@ -1,12 +1,5 @@
 namespace Quillmarch.Engine;
 
-/// <summary>A component that knows how much room it wants.</summary>
-internal interface ILayoutSource
-{
-    /// <summary>A height is asked for only after the width has been set.</summary>
-    float PreferredSize(Axis axis);
-}
-
 /// <summary>
 /// Sizes and places rectangles: all the widths first, and then the heights, which depend on them. The whole scene is
 /// laid out before every drawing, so nothing needs marking as changed.

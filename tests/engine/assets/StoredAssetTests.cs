@@ -75,10 +75,18 @@ public class StoredAssetTests
     [InlineData("""{ "name": "B", "components": [{ "$type": "Camera, Other" }] }""", "there is no type")]
     [InlineData("""{ "name": "B", "components": [{ "$type": "Camera", "Ordr": 1 }] }""", "Camera has no stored member 'Ordr'")]
     [InlineData("""{ "name": "B", "components": [{ "$type": "Camera", "Order": 1e99 }] }""", "at A/B.Camera.Order: expected")]
-    [InlineData("""{ "name": "B", "components": [{ "$type": "SoundPlayer", "Sound": { "$asset": "Gone" } }] }""", "no asset 'Gone'")]
-    [InlineData("""{ "name": "B", "components": [{ "$type": "SoundPlayer", "Sound": { "$asset": "Bad" } }] }""", "is not a Sound")]
-    [InlineData("""{ "name": "B", "rect": {}, "components": [{ "$type": "Toggle", "Group": { "$object": ".." } }] }""", "has no ToggleGroup")]
-    [InlineData("""{ "name": "B", "rect": {}, "components": [{ "$type": "CanvasScaler", "ReferenceResolution": [0, 0] }] }""", "positive")]
+    [InlineData(
+        """{ "name": "B", "components": [{ "$type": "SoundPlayer", "Sound": { "$asset": "Gone" } }] }""",
+        "no asset 'Gone'")]
+    [InlineData(
+        """{ "name": "B", "components": [{ "$type": "SoundPlayer", "Sound": { "$asset": "Bad" } }] }""",
+        "is not a Sound")]
+    [InlineData(
+        """{ "name": "B", "rect": {}, "components": [{ "$type": "Toggle", "Group": { "$object": ".." } }] }""",
+        "has no ToggleGroup")]
+    [InlineData(
+        """{ "name": "B", "rect": {}, "components": [{ "$type": "CanvasScaler", "ReferenceResolution": [0, 0] }] }""",
+        "positive")]
     public void A_malformed_template_names_its_file_and_the_place_and_makes_nothing(string child, string expected)
     {
         using var engine = Ship(("Bad.template.json", $$"""

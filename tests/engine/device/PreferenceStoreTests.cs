@@ -1,0 +1,42 @@
+namespace Quillmarch.Engine.Tests;
+
+public class PreferenceStoreTests
+{
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ \"gold\": 1")]
+    [InlineData("null")]
+    public void Preferences_are_saved_on_quitting_whatever_the_old_file_held(string? oldFile)
+    {
+        using var data = new TemporaryFolder();
+        if (oldFile is not null)
+        {
+            data.Write("preferences.json", oldFile);
+        }
+
+        using (new HeadlessEngine(options => options with { DataFolder = data.Root }))
+        {
+            Assert.Equal("none", PreferenceStore.Current.GetString("gold", "none"));
+            PreferenceStore.Current.SetString("name", "Ада");
+        }
+
+        using var nextRun = new HeadlessEngine(options => options with { DataFolder = data.Root });
+        Assert.Equal("Ада", PreferenceStore.Current.GetString("name"));
+    }
+
+    [Fact]
+    public void A_save_that_fails_says_so_leaves_no_litter_and_can_be_tried_again()
+    {
+        using var engine = new HeadlessEngine();
+        DirectoryInfo obstacle = Directory.CreateDirectory(engine.Files["data/preferences.json"]);
+        PreferenceStore.Current.SetString("gold", "7");
+
+        Assert.False(PreferenceStore.Current.Save());
+        Assert.Equal(LogLevel.Warning, Assert.Single(engine.TakeLog()).Level);
+        Assert.Empty(Directory.GetFiles(engine.Files["data"]));
+
+        obstacle.Delete();
+        Assert.True(PreferenceStore.Current.Save());
+        Assert.Contains("gold", File.ReadAllText(obstacle.FullName));
+    }
+}
