@@ -50,6 +50,7 @@ public class ContentBuilderTests
     [InlineData("Torn.svg", "<svg", "Torn.svg: it is not valid SVG")]
     [InlineData("Torn.template.json", "{ \"name\": ", "Torn.template.json, at line 1")]
     [InlineData("Endless.clip.svg", $"{Svg}</svg>", "Endless.clip.svg: \"data-seconds\" must")]
+    [InlineData("Vast.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="8193" height="1"/>""", "Vast.svg: the game loads")]
     [InlineData("Flag.png", "", "Flag.png: two source files")]
     public void A_bad_file_is_named_and_nothing_is_written(string file, string content, string expected)
     {

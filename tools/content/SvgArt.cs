@@ -72,8 +72,13 @@ internal static class SvgArt
             throw new StoredDataException($"{path}: it is not valid SVG. {failure.Message}", failure);
         }
 
-        return picture is { CullRect: { Width: >= 1, Height: >= 1 } }
+        if (picture is not { CullRect: { Width: >= 1, Height: >= 1 } })
+        {
+            throw new StoredDataException($"{path}: the art has no size.");
+        }
+
+        return Math.Max(picture.CullRect.Width, picture.CullRect.Height) <= Texture.MaxSide
             ? picture
-            : throw new StoredDataException($"{path}: the art has no size.");
+            : throw new StoredDataException($"{path}: the game loads no art of more than {Texture.MaxSide} pixels a side.");
     }
 }

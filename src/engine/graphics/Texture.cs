@@ -6,7 +6,7 @@ namespace Quillmarch.Engine;
 public sealed class Texture : Asset
 {
     /// <summary>A file of a few bytes can claim any size, so there is a limit.</summary>
-    internal const int MaxSide = 8192;
+    public const int MaxSide = 8192;
 
     /// <summary>All of a texture, where a part is given in fractions.</summary>
     internal static readonly Rect Whole = new(0, 0, 1, 1);
