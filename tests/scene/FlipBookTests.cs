@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Assets.Plugins.Common.Schedule;
 
 namespace Quillmarch.Scene.Tests;
@@ -115,18 +114,7 @@ public sealed class FlipBookTests : IDisposable
         Assert.False(Scheduler.HasInstance);
     }
 
-    private static Texture MakeSheet()
-    {
-        uint[] pixels = GC.AllocateArray<uint>(32 * 16, pinned: true);
-        for (int i = 0; i < pixels.Length; i++)
-        {
-            pixels[i] = 0xffff0000 + (uint)((i / 32 / 8 * 4) + (i % 32 / 8));
-        }
-
-        var sheet = Texture.CopyOf(new PixelBuffer(Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0), 32, 16, 32 * 4));
-        GC.KeepAlive(pixels);
-        return sheet;
-    }
+    private static Texture MakeSheet() => Textures.Make(32, 16, (x, y) => 0xffff0000 + (uint)((y / 8 * 4) + (x / 8)));
 
     /// <summary>A quad at a pixel of the screen's middle row.</summary>
     private SceneObject Quad(float x)

@@ -1,5 +1,6 @@
 namespace Quillmarch.Testing;
 
+/// <summary>Small files of the kinds that cannot be written out as text in a test.</summary>
 public static class SampleFiles
 {
     /// <summary>A WAV file, mono at 8 kHz, with a chunk of odd length before the ones that matter.</summary>

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Quillmarch.Engine.Tests;
 
 public class DrawingTests
@@ -79,7 +77,7 @@ public class DrawingTests
         using var engine = new HeadlessEngine();
         var stage = new Stage(engine);
         Image image = stage.Add<Image>(Square);
-        image.Texture = MakeTexture(30, 6, (x, _) => x < 10 ? Red : x < 20 ? Lime : Blue);
+        image.Texture = Textures.Make(30, 6, (x, _) => x < 10 ? Red : x < 20 ? Lime : Blue);
         image.Border = style.Contains("sliced") ? new Edges(10, 0, 10, 0) : default;
         image.Fill = style.Contains("filled") ? 0.55f : 1;
         image.KeepProportions = style == "undistorted";
@@ -98,7 +96,7 @@ public class DrawingTests
         using var engine = new HeadlessEngine();
         var stage = new Stage(engine);
         RawImage image = stage.Add<RawImage>(Square);
-        engine.Files.Write("app/Resources/Flag.png", MakeTexture(20, 20, (_, y) => y < 10 ? Red : Blue).EncodePng());
+        engine.Files.Write("app/Resources/Flag.png", Textures.Make(20, 20, (_, y) => y < 10 ? Red : Blue).EncodePng());
         image.Texture = PackagedResources.Load<Texture>("Flag");
         Assert.Equal(("#ff0000", "#0000ff"), (stage.Row(90, 50), stage.Row(10, 50)));
 
@@ -136,7 +134,7 @@ public class DrawingTests
         LayoutGroup column = stage.Add<LayoutGroup>(Square, parent: stage.Add<RectClip>(Square, parent: scroll));
         column.SceneObject.Add<ContentSizeFitter>().FitHeight = column.Stretch = true;
         stage.Add<Label>(Square, parent: column).Text = "A <color=red>long</color> text, 有中文, that has to wrap";
-        stage.Add<Button>(Square, "red", column).SceneObject.Get<Image>()!.Texture = MakeTexture(4, 4, (_, _) => Red);
+        stage.Add<Button>(Square, "red", column).SceneObject.Get<Image>()!.Texture = Textures.Make(4, 4, (_, _) => Red);
         (scroll.Content, scroll.Scrollbar) = (column.RectTransform, stage.Add<Scrollbar>(new Rect(320, 0, 13, 333), "blue"));
         ParticleEffect effect = stage.Add<ParticleEffect>(Square);
         effect.Loop = true;
@@ -152,20 +150,5 @@ public class DrawingTests
         engine.Step(40);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
-    /// <param name="colorAt">Counts from the upper left.</param>
-    private static Texture MakeTexture(int width, int height, Func<int, int, uint> colorAt)
-    {
-        uint[] pixels = GC.AllocateArray<uint>(width * height, pinned: true);
-        for (int i = 0; i < pixels.Length; i++)
-        {
-            pixels[i] = colorAt(i % width, i / width);
-        }
-
-        nint address = Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0);
-        var texture = Texture.CopyOf(new PixelBuffer(address, width, height, width * 4));
-        GC.KeepAlive(pixels);
-        return texture;
     }
 }
