@@ -2,7 +2,7 @@ namespace Quillmarch.Engine;
 
 /// <summary>
 /// Creates or replaces a file, and its folder. Whatever happens meanwhile, a reader finds the old content or the new
-/// one, whole.
+/// one, whole. What a killed process leaves beside the file is deleted when the file is next written.
 /// </summary>
 public static class AtomicFile
 {
@@ -28,12 +28,22 @@ public static class AtomicFile
     /// <summary>The new content, in a file beside the old. Unless it has been committed, disposing deletes it.</summary>
     internal sealed class Draft : IDisposable
     {
+        /// <summary>A writer holds no lock just after making its draft, nor just before moving it.</summary>
+        private static readonly TimeSpan Grace = TimeSpan.FromSeconds(2);
+
+        /// <summary>Unlike the default, it takes a question mark for exactly one character.</summary>
+        private static readonly EnumerationOptions ExactPattern = new() { AttributesToSkip = FileAttributes.None };
+
         private readonly string _path;
 
         public Draft(string path)
         {
             _path = path;
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            DirectoryInfo folder = Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            foreach (FileInfo earlier in folder.GetFiles($"{Path.GetFileName(path)}.????????.???.tmp", ExactPattern))
+            {
+                DeleteIfAbandoned(earlier);
+            }
 
             // A name of its own, because a second copy of the game may be writing the same file. No buffer, because on a
             // full disk closing would then fail, and the draft would stay.
@@ -54,6 +64,22 @@ public static class AtomicFile
         {
             Content.Dispose();
             File.Delete(Content.Name);
+        }
+
+        private static void DeleteIfAbandoned(FileInfo draft)
+        {
+            try
+            {
+                if (DateTime.UtcNow - draft.LastWriteTimeUtc > Grace)
+                {
+                    draft.Open(FileMode.Open, FileAccess.Read, FileShare.None).Dispose();
+                    draft.Delete();
+                }
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                // Its writer is still at work, or has just finished.
+            }
         }
     }
 }
