@@ -7,6 +7,7 @@ public sealed class PreferenceStore
 {
     private readonly string _path;
     private bool _hasChanges;
+    private bool _isUnread;
 
     internal PreferenceStore(string path) => _path = path;
 
@@ -32,9 +33,18 @@ public sealed class PreferenceStore
         _hasChanges = true;
     }
 
-    /// <summary>False, with a warning in the log, when the file cannot be written. The next save tries again.</summary>
+    /// <summary>
+    /// False, with a warning in the log, when the file cannot be written; the next save tries again. A file that could not
+    /// be read may be sound, and is never saved over.
+    /// </summary>
     public bool Save()
     {
+        if (_hasChanges && _isUnread)
+        {
+            Log.Warning($"Cannot save the preferences to {_path}: it holds others, which could not be read.");
+            return false;
+        }
+
         try
         {
             if (_hasChanges)
@@ -63,6 +73,7 @@ public sealed class PreferenceStore
         catch (Exception failure) when (failure is JsonException or IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Cannot read the preferences in {_path}, so they start empty: {failure.Message}");
+            _isUnread = failure is not JsonException;
             return [];
         }
     }

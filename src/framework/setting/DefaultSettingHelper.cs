@@ -1,10 +1,14 @@
 namespace Wrenfold.Runtime;
 
-/// <summary>Keeps the settings in one file of the data folder. A damaged file counts as an empty one.</summary>
+/// <summary>
+/// Keeps the settings in one file of the data folder. A damaged file counts as an empty one. So does one that cannot be
+/// read, but that may be sound, and is never saved over.
+/// </summary>
 public sealed class DefaultSettingHelper : SettingHelper
 {
     private DefaultSetting _settings = [];
     private bool _hasChanges;
+    private bool _isUnread;
 
     public override int Count => _settings.Count;
 
@@ -18,17 +22,25 @@ public sealed class DefaultSettingHelper : SettingHelper
         try
         {
             _settings = File.Exists(FilePath) ? DefaultSetting.Parse(File.ReadAllBytes(FilePath)) : [];
+            _isUnread = false;
             return true;
         }
         catch (Exception failure) when (failure is WrenfoldException or IOException or UnauthorizedAccessException)
         {
             WrenfoldLog.Warning($"Cannot read the settings in {FilePath}, so they start empty: {failure.Message}");
+            _isUnread = failure is not WrenfoldException;
             return false;
         }
     }
 
     public override bool Save()
     {
+        if (_isUnread)
+        {
+            WrenfoldLog.Warning($"Cannot save the settings to {FilePath}: it holds others, which could not be read.");
+            return false;
+        }
+
         try
         {
             AtomicFile.Write(FilePath, _settings.ToBytes());

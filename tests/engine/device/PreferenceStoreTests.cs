@@ -25,6 +25,21 @@ public class PreferenceStoreTests
     }
 
     [Fact]
+    public void Preferences_that_another_program_held_are_not_saved_over()
+    {
+        using var engine = new HeadlessEngine();
+        string path = engine.Files["data/preferences.json"];
+        engine.Files.Write(path, """{"gold":"7"}""");
+        using (File.Open(path, FileMode.Open, FileAccess.Read, FileShare.None))
+        {
+            PreferenceStore.Current.SetString("level", "1");
+        }
+
+        Assert.False(PreferenceStore.Current.Save());
+        Assert.Equal("""{"gold":"7"}""", File.ReadAllText(path));
+    }
+
+    [Fact]
     public void A_save_that_fails_says_so_leaves_no_litter_and_can_be_tried_again()
     {
         using var engine = new HeadlessEngine();

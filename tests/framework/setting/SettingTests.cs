@@ -64,6 +64,24 @@ public sealed class SettingTests
     }
 
     [Fact]
+    public void AFileThatAnotherProgramHeldAtTheStartIsNotSavedOver()
+    {
+        FileStream held = null!;
+        using var framework = new HeadlessFramework(engine =>
+        {
+            engine.Files.Write(FileName, Vector);
+            held = File.Open(engine.Files[FileName], FileMode.Open, FileAccess.Read, FileShare.None);
+        });
+        held.Dispose();
+        Settings.SetInt("Level", 3);
+
+        Assert.False(Settings.Save());
+        framework.Engine.Loop.Dispose();
+
+        Assert.Equal(Vector, File.ReadAllBytes(held.Name));
+    }
+
+    [Fact]
     public void SavingReplacesTheFileAndNeverWritesIntoIt()
     {
         using var framework = new HeadlessFramework(engine => engine.Files.Write(FileName, Vector));
