@@ -93,7 +93,7 @@ internal sealed class Sandbox(string writableFolder, string package)
     }
 
     public PackageException Unwritable(Exception cause) =>
-        new($"Cannot write to {_root}. Is the disk full, or the folder read-only? {cause.Message}", cause);
+        new($"Is the disk full, or the folder read-only? Cannot write to {_root}. {cause.Message}", cause);
 
     private static IEnumerable<string> FilesIn(string folder, Func<string, bool> isChosen) =>
         (Directory.Exists(folder) ? Directory.GetFiles(folder) : []).Where(path => isChosen(Path.GetFileName(path)));

@@ -156,7 +156,8 @@ internal sealed class ContentServer : IDisposable
                 }
                 catch (PackageException failure)
                 {
-                    failures.Add($"Cannot get {fileName} from {_folders[host].Authority}. {failure.Message}");
+                    // The reason comes first, because the player's box shows only a few lines without scrolling.
+                    failures.Add($"{failure.Message}\nCannot get {fileName} from {_folders[host].Authority}.");
                 }
             }
 
