@@ -9,6 +9,11 @@ public static class NoticeHelper
     private const string BaseUrl = SettingsUtils.DownloadHost + "/QuillmarchDeze/Notices/BeforeNotice";
     private const float TimeoutSeconds = 30;
 
+    // Nobody signs the file, and one of some megabytes would take minutes and gigabytes to show, all before the login.
+    private const int MaxFileLength = 1_000_000;
+    private const int MaxNotices = 100;
+    private const int MaxShownLength = 50_000;
+
     /// <summary>In the current language. In debug mode it is the address of the test notices.</summary>
     public static string GetNoticeUrl() =>
         $"{SettingsUtils.DownloadAddress(BaseUrl)}{(GameEntry.Debugger.IsDebugMode ? "Test" : "")}"
@@ -23,10 +28,15 @@ public static class NoticeHelper
     {
         try
         {
-            List<NoticeData?> all = FrameworkUtility.Json.ToObject<Notices>(json)?.notices ?? [];
-            return all.Contains(null)
+            List<NoticeData?> all = json.Length <= MaxFileLength
+                ? FrameworkUtility.Json.ToObject<Notices>(json)?.notices ?? []
+                : throw new WrenfoldException($"The file has more than {MaxFileLength} characters.");
+            List<NoticeData> shown = all.Contains(null)
                 ? throw new WrenfoldException("One of them is null.")
                 : [.. all.OfType<NoticeData>().Where(notice => notice.type == login_before_type)];
+            return shown.Count <= MaxNotices && shown.Sum(LengthOf) <= MaxShownLength
+                ? shown
+                : throw new WrenfoldException($"At most {MaxNotices} can be shown, with {MaxShownLength} characters in all.");
         }
         catch (WrenfoldException failure)
         {
@@ -34,4 +44,6 @@ public static class NoticeHelper
             return null;
         }
     }
+
+    private static int LengthOf(NoticeData notice) => (notice.name + notice.title + notice.content).Length;
 }

@@ -119,6 +119,21 @@ public sealed class NoticeTests : IDisposable
         Assert.Equal(closes, !window.IsVaild);
     }
 
+    [Theory]
+    [InlineData("login_before", 100, 500, 100)]
+    [InlineData("login_before", 101, 0, null)]
+    [InlineData("login_before", 1, 50_001, null)]
+    [InlineData("in_game", 101, 5000, 0)]
+    [InlineData("in_game", 1, 1_000_000, null)]
+    public void AListTooLargeToShowIsRefused(string type, int count, int length, int? shown)
+    {
+        string notice = $$"""{ "type": "{{type}}", "content": "{{new string('a', length)}}" }""";
+
+        var notices = NoticeHelper.Parse($$"""{ "notices": [{{string.Join(',', Enumerable.Repeat(notice, count))}}] }""");
+
+        Assert.Equal((shown, shown is null), (notices?.Count, Engine.TakeLog().Count > 0));
+    }
+
     private static NoticeData Notice(string name) => new() { name = name, title = $"{name} title", content = $"{name} text" };
 
     private static T Find<T>(string name)
