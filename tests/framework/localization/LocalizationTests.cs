@@ -50,6 +50,18 @@ public sealed class LocalizationTests
         Assert.Equal(("<NoKey>Got", "<NoKey>Got"), (Texts.GetString("Got"), Texts.GetString("Got", 5)));
     }
 
+    [Theory]
+    [InlineData("{0:D999999999}", null)]
+    [InlineData("{{{0,-9999999}", null)]
+    [InlineData("{0,3}/5000 {{5000}} {0:00000}", "  5/5000 {5000} 00005")]
+    public void APlaceholderCannotAskForAHugeText(string format, string? text)
+    {
+        using var framework = new HeadlessFramework();
+        Texts.ParseData($"\tKey\t\t{format}");
+
+        Assert.Equal(text, Texts.GetString("Key", 5));
+    }
+
     [Fact]
     public void OnlyTheGivenRangeIsReadAndBadArgumentsAreRefused()
     {
