@@ -11,6 +11,7 @@ public sealed class TextLayout
 
     private readonly List<WrappedLine> _shown;
     private readonly List<TextLine> _lines = [];
+    private float[]? _cursors;
 
     /// <param name="box">A side of 0 sets no limit in that direction.</param>
     public TextLayout(string text, TextSettings settings, Vector2 box)
@@ -76,15 +77,29 @@ public sealed class TextLayout
     public float CursorX(int index)
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThan((uint)index, (uint)VisibleLength, nameof(index));
-        if (_lines.Count == 0)
+        return (_cursors ??= PlaceCursors())[index];
+    }
+
+    /// <summary>All at once, because whoever shortens a text asks for one after another.</summary>
+    private float[] PlaceCursors()
+    {
+        float[] cursors = new float[VisibleLength + 1];
+        for (int line = 0, index = 0; line < _lines.Count; line++)
         {
-            return 0;
+            int end = Math.Min(cursors.Length, line + 1 < _lines.Count ? _lines[line + 1].Start : int.MaxValue);
+            double pen = 0;
+            for (int cluster = _shown[line].First; index < end; index++)
+            {
+                for (; cluster < _shown[line].End && StartOf(cluster) < index; cluster++)
+                {
+                    pen += Shaped.Clusters[cluster].Advance;
+                }
+
+                cursors[index] = _lines[line].Left + (Size * (float)pen);
+            }
         }
 
-        int line = Math.Max(0, _lines.FindLastIndex(each => each.Start <= index));
-        return _lines[line].Left + (Size * Shaped.Clusters[_shown[line].First.._shown[line].End]
-            .TakeWhile(cluster => cluster.Start < index)
-            .Sum(cluster => cluster.Advance));
+        return cursors;
     }
 
     private List<WrappedLine> Wrap() =>

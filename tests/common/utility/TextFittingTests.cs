@@ -43,6 +43,16 @@ public sealed class TextFittingTests : IDisposable
         Assert.Equal((shortened, shortened.Length), (_label.Text, _label.Layout.VisibleLength));
     }
 
+    [Fact]
+    public void Shortening_a_text_of_thousands_of_spaces_takes_little_memory()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.EndsWith(" …", Utility.GetShortString($"A{new string(' ', 8000)}B", _label));
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 16 << 20);
+    }
+
     [Theory]
     [InlineData("一二三四五六", "一二三等")]
     [InlineData("一二", "一二等")]
