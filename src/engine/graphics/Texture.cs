@@ -37,8 +37,11 @@ public sealed class Texture : Asset
         }
 
         SKAlphaType alpha = codec.Info.IsOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
-        using var bitmap = new SKBitmap(codec.Info.Width, codec.Info.Height, SKColorType.Bgra8888, alpha);
-        if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Bgra8888, alpha);
+
+        // Told that the pixels are blank, the codec leaves alone those that a file only claims to have. They take no memory.
+        using var bitmap = new SKBitmap(info, SKBitmapAllocFlags.ZeroPixels);
+        if (codec.GetPixels(info, bitmap.GetPixels(), new SKCodecOptions(SKZeroInitialized.Yes)) != SKCodecResult.Success)
         {
             throw place.Error("the picture is damaged or cut short.");
         }
