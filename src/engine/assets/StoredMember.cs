@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -35,6 +36,20 @@ internal sealed class StoredMember
     {
         _field?.SetValue(owner, value);
         _property?.SetValue(owner, value, BindingFlags.DoNotWrapExceptions, binder: null, index: null, culture: null);
+    }
+
+    /// <summary>Whether the value, or an item of it, is null where the member is declared never to be.</summary>
+    public bool HasForbiddenNull(object? value)
+    {
+        if (value is not null && !(value is IList items && StoredTypes.ShapeOf(Type) == Shape.List && items.Contains(null)))
+        {
+            return false;
+        }
+
+        var context = new NullabilityInfoContext();
+        NullabilityInfo whole = _field is not null ? context.Create(_field) : context.Create(_property!);
+        NullabilityInfo place = value is null ? whole : whole.ElementType ?? whole.GenericTypeArguments[0];
+        return place.WriteState == NullabilityState.NotNull;
     }
 
     private static StoredMember[] Discover(Type type)

@@ -5,7 +5,7 @@ namespace Quillmarch.Engine;
 /// <summary>Fills objects from JSON, and then runs their after-load hooks.</summary>
 /// <param name="references">
 /// Null for plain JSON, which holds no references and may have members that the object lacks. In an asset, such a
-/// member is a mistake.
+/// member is a mistake, as are a number that its enumeration lacks and a null that its member's type does not allow.
 /// </param>
 internal sealed class StoredReader(ReferenceResolver? references)
 {
@@ -23,7 +23,8 @@ internal sealed class StoredReader(ReferenceResolver? references)
         switch (StoredTypes.ShapeOf(type))
         {
             case Shape.Value:
-                return StoredValues.Read(json, type, place);
+                object value = StoredValues.Read(json, type, place);
+                return references is not null && IsUnnamed(value) ? throw StoredValues.Mismatch(json, type, place) : value;
             case Shape.Reference when references is not null && type.IsSubclassOf(typeof(EmbeddedAsset)):
                 return ReadEmbeddedAsset(json, type, place);
             case Shape.Reference:
@@ -50,6 +51,11 @@ internal sealed class StoredReader(ReferenceResolver? references)
                 Place memberPlace = place.Member(member.Name);
                 bool fillsInPlace = member.CanRead && StoredTypes.ShapeOf(member.Type) is Shape.Record or Shape.Reference;
                 object? value = Read(given.Value, member.Type, fillsInPlace ? member.Get(target) : null, memberPlace);
+                if (references is not null && member.HasForbiddenNull(value))
+                {
+                    throw memberPlace.Error("null is not allowed here.");
+                }
+
                 memberPlace.Attempt(() => member.Set(target, value));
             }
             else if (references is not null && !(target is EngineObject && given.NameEquals(StoredJson.TypeKey)))
@@ -76,6 +82,9 @@ internal sealed class StoredReader(ReferenceResolver? references)
             place.Attempt(hooks.AfterLoad);
         }
     }
+
+    private static bool IsUnnamed(object value) =>
+        value is Enum && !Enum.IsDefined(value.GetType(), value) && !value.GetType().IsDefined(typeof(FlagsAttribute), false);
 
     private object ReadEmbeddedAsset(JsonElement json, Type expected, Place place)
     {

@@ -78,6 +78,19 @@ internal static class StoredValues
         return layer is >= 0 and < Layers.Count ? layer : null;
     }
 
+    public static StoredDataException Mismatch(JsonElement json, Type type, Place place)
+    {
+        string expected = type switch
+        {
+            { IsEnum: true } => $"one of {string.Join(", ", Enum.GetNames(type))}",
+            _ when type == typeof(Color) => "a colour such as \"#e0a445\"",
+            _ when type == typeof(LayerMask) => "a list of layer names",
+            _ when Tuples.TryGetValue(type, out Tuple? tuple) => $"a list of {tuple.Length} numbers",
+            _ => $"a value of type {type.Name}",
+        };
+        return json.Unexpected(expected, place);
+    }
+
     private static object? TryRead(JsonElement json, Type type) => json.ValueKind switch
     {
         JsonValueKind.True or JsonValueKind.False when type == typeof(bool) => json.GetBoolean(),
@@ -138,19 +151,6 @@ internal static class StoredValues
         Edges e => [e.Left, e.Bottom, e.Right, e.Top],
         _ => null,
     };
-
-    private static StoredDataException Mismatch(JsonElement json, Type type, Place place)
-    {
-        string expected = type switch
-        {
-            { IsEnum: true } => $"one of {string.Join(", ", Enum.GetNames(type))}",
-            _ when type == typeof(Color) => "a colour such as \"#e0a445\"",
-            _ when type == typeof(LayerMask) => "a list of layer names",
-            _ when Tuples.TryGetValue(type, out Tuple? tuple) => $"a list of {tuple.Length} numbers",
-            _ => $"a value of type {type.Name}",
-        };
-        return json.Unexpected(expected, place);
-    }
 
     /// <summary>A type that is stored as a fixed count of numbers.</summary>
     private sealed record Tuple(int Length, Func<float[], object> Make);

@@ -6,6 +6,11 @@ namespace Quillmarch.Engine;
 /// </summary>
 public sealed class Template : StoredAsset
 {
+    /// <summary>A creation step may make copies of its own template. Without a limit, it could overflow the stack.</summary>
+    private const int MaxNesting = 8;
+
+    private int _nesting;
+
     internal Template()
     {
     }
@@ -14,10 +19,23 @@ public sealed class Template : StoredAsset
     /// <exception cref="StoredDataException">The template is malformed. Nothing has been made.</exception>
     public SceneObject Create(Transform? parent = null)
     {
+        if (_nesting == MaxNesting)
+        {
+            throw File.Error($"its copies make further copies of it, more than {MaxNesting} deep.");
+        }
+
         var reader = new TreeReader();
         SceneObject root = reader.AddRoot(Json, File);
         reader.Fill(Linked);
-        root.Transform.SetParent(parent);
-        return root;
+        _nesting++;
+        try
+        {
+            root.Transform.SetParent(parent);
+            return root;
+        }
+        finally
+        {
+            _nesting--;
+        }
     }
 }

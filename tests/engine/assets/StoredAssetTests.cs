@@ -18,7 +18,7 @@ public class StoredAssetTests
             "name": "Squire", "transform": { "LocalPosition": [1, 2, 3] },
             "components": [
               { "$type": "Quillmarch.Engine.Tests.StoredAssetTests+Soldier", "Friend": { "$object": ".." },
-                "Kit": { "_packed": "flag" } },
+                "Motto": null, "Kit": { "_packed": "flag" } },
               { "$type": "Camera", "Sees": ["UI", "UITop"], "Background": "#ff000080", "Enabled": false }
             ]
           }]
@@ -87,6 +87,8 @@ public class StoredAssetTests
     [InlineData(
         """{ "name": "B", "rect": {}, "components": [{ "$type": "CanvasScaler", "ReferenceResolution": [0, 0] }] }""",
         "positive")]
+    [InlineData("""{ "name": "B", "rect": {}, "components": [{ "$type": "Scrollbar", "Axis": 99 }] }""", "one of Horizontal")]
+    [InlineData("""{ "name": "B", "components": [{ "$type": "Director", "Bindings": null }] }""", "Bindings: null is not")]
     public void A_malformed_template_names_its_file_and_the_place_and_makes_nothing(string child, string expected)
     {
         using var engine = Ship(("Bad.template.json", $$"""
@@ -108,13 +110,28 @@ public class StoredAssetTests
     [InlineData("Bad.png", "not a picture", "it is not a picture")]
     [InlineData("Bad.wav", "RIFF....WAVEfmt \u007f\u007f\u007f\u007f", "only uncompressed")]
     [InlineData("Bad.settings.json", """{ "$type": "Camera" }""", "'Camera' is not a usable SettingsAsset")]
+    [InlineData("Bad.sequence.json", """{ "Tracks": [null] }""", "null is not allowed")]
+    [InlineData("Bad.animation.json", """{ "Curves": [null] }""", "null is not allowed")]
     public void A_broken_asset_fails_its_load_with_its_name(string file, string content, string expected)
     {
         using var engine = Ship((file, content));
 
         var error = Assert.Throws<StoredDataException>(() => engine.Finish(PackagedResources.LoadAsync<Asset>("Bad")));
 
-        Assert.StartsWith($"{file}: {expected}", error.Message);
+        Assert.Matches($@"^{file}(, at \w+)?: {expected}", error.Message);
+    }
+
+    [Fact]
+    public void A_template_that_makes_itself_without_end_is_stopped()
+    {
+        using var engine = Ship(("Doll.template.json", """
+            { "name": "Doll", "components": [
+              { "$type": "Quillmarch.Engine.Tests.StoredAssetTests+Doll", "Inner": { "$asset": "Doll" } }] }
+            """));
+
+        PackagedResources.Load<Template>("Doll")!.Create();
+
+        Assert.StartsWith("Doll.template.json: its copies make further copies", Assert.Single(engine.TakeLog()).Cause!.Message);
     }
 
     [Fact]
@@ -205,6 +222,13 @@ public class StoredAssetTests
         public string? FriendsKitAtCreation { get; private set; }
 
         protected override void OnCreated() => FriendsKitAtCreation = string.Join(' ', Friend!.Kit.Items);
+    }
+
+    public sealed class Doll : ScriptComponent
+    {
+        public Template? Inner;
+
+        protected override void OnCreated() => Inner?.Create(Transform);
     }
 
     public sealed class Kit : IStorageHooks
