@@ -155,4 +155,16 @@ public sealed class BaseCustomScrollViewTests : IDisposable
             Initialisations++;
         }
     }
+
+    [Fact]
+    public void A_list_whose_content_is_its_own_item_template_warns_and_copies_nothing()
+    {
+        _list.Scroll.Content = View.ItemTemplate!.RectTransform;
+        View.SetDataList(Records(10));
+
+        _list.Engine.Step(2);
+
+        Assert.Empty(View.ItemTemplate.Transform.Children);
+        Assert.Contains("with other content", Assert.Single(_list.Engine.TakeLog()).Message);
+    }
 }

@@ -91,17 +91,17 @@ public class Transform : Component
         return reached;
     }
 
+    /// <summary>Whether the other is this transform, or lies below it.</summary>
+    internal bool Holds(Transform? other) => other is not null && (other == this || Holds(other.Parent));
+
     /// <summary>Moves the transform without running any step; the caller refreshes the activity.</summary>
     internal void Attach(Transform? parent)
     {
         SceneObject.ThrowIfDoomed();
         parent?.SceneObject.ThrowIfDoomed();
-        for (Transform? ancestor = parent; ancestor is not null; ancestor = ancestor.Parent)
+        if (Holds(parent))
         {
-            if (ancestor == this)
-            {
-                throw new InvalidOperationException($"{SceneObject} cannot become its own descendant.");
-            }
+            throw new InvalidOperationException($"{SceneObject} cannot become its own descendant.");
         }
 
         Detach();

@@ -32,8 +32,10 @@ public abstract class ListView<TItem, TData> : RectComponent, IListView
     [Stored]
     public float Spacing { get; set => (field, _isStale) = (Math.Max(0, value), true); }
 
+    /// <summary>Content inside the item template will not do: each new row would hold a copy of all the rows before it.</summary>
     private ScrollRect? Scroll =>
-        SceneObject.Get<ScrollRect>() is { Axis: Axis.Vertical, Content.Parent: Engine.RectTransform } scroll ? scroll : null;
+        SceneObject.Get<ScrollRect>() is { Axis: Axis.Vertical, Content.Parent: Engine.RectTransform } scroll
+        && ItemTemplate?.Transform.Holds(scroll.Content) == false ? scroll : null;
 
     /// <summary>Runs when the view is created, and may be called earlier.</summary>
     public virtual void Init() => ItemTemplate?.SceneObject.Active = false;
@@ -64,7 +66,7 @@ public abstract class ListView<TItem, TData> : RectComponent, IListView
     {
         if (ItemTemplate is null || Scroll is null)
         {
-            Log.Warning($"{this} needs an item template, and on its object a vertical scroll rectangle with content.");
+            Log.Warning($"{this} needs an item template, and on its object a vertical scroll rectangle with other content.");
         }
     }
 
