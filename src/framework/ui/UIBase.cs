@@ -45,16 +45,18 @@ public abstract partial class UIBase
         where T : Component => FindChild(path)?.SceneObject.Get<T>();
 
     /// <summary>Listens to a <see cref="GameEvent"/> until this is destroyed.</summary>
-    public void RegisterUIEvent(int eventId, Delegate handler) => (_eventMgr ??= new GameEventMgr()).AddEvent(eventId, handler);
+    public void RegisterUIEvent(int eventId, Delegate handler)
+    {
+        // Code that has waited for something may come too late, and nothing would remove its listener.
+        if (!_isDestroyed)
+        {
+            (_eventMgr ??= new GameEventMgr()).AddEvent(eventId, handler);
+        }
+    }
 
     public void UnRegisterAllUIEvent() => _eventMgr?.Clear();
 
-    internal void Refresh()
-    {
-        OnRefresh();
-        OnFinish();
-        OnVisibleEffect();
-    }
+    internal void Refresh() => RunHooks(OnRefresh, OnFinish, OnVisibleEffect);
 
     /// <summary>The widgets first. Whoever raises does not keep the others from their turn.</summary>
     internal void Update()
@@ -112,13 +114,7 @@ public abstract partial class UIBase
 
     protected virtual void OnSetVisible(bool visible) => ApplyGlobalEffect();
 
-    private protected void RunCreationHooks()
-    {
-        ScriptGenerator();
-        BindMemberProperty();
-        RegisterEvent();
-        OnCreate();
-    }
+    private protected void RunCreationHooks() => RunHooks(ScriptGenerator, BindMemberProperty, RegisterEvent, OnCreate);
 
     private protected void ReportDepth(int depth)
     {
@@ -138,6 +134,15 @@ public abstract partial class UIBase
         }
 
         SceneObject?.Destroy();
+    }
+
+    /// <summary>Any of them may destroy this, and then the rest do not run.</summary>
+    private void RunHooks(params ReadOnlySpan<Action> hooks)
+    {
+        for (int i = 0; i < hooks.Length && !_isDestroyed; i++)
+        {
+            hooks[i]();
+        }
     }
 
     /// <summary>An effect is on for as long as any window that has it can be seen.</summary>

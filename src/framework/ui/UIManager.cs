@@ -45,13 +45,7 @@ internal sealed class UIManager : WrenfoldModule, IUpdateModule, IUIManager
             SortDepths(window.WindowLayer);
             window.Create();
             UpdateVisibility();
-
-            // Its own creation may have closed it.
-            if (window.IsVaild)
-            {
-                window.Refresh();
-            }
-
+            window.Refresh();
             return window;
         }
         catch when (isNew)
@@ -124,21 +118,25 @@ internal sealed class UIManager : WrenfoldModule, IUpdateModule, IUIManager
         _stack.Insert(_stack.FindLastIndex(other => other.WindowLayer <= window.WindowLayer) + 1, window);
     }
 
+    /// <summary>A window whose hook raises does not keep the others from their places.</summary>
     private void SortDepths(int layer)
     {
         foreach ((int place, UIWindow window) in _stack.FindAll(each => each.WindowLayer == layer).Index())
         {
-            window.Depth = (layer * UIComopnent.LAYER_DEEP) + (place * UIComopnent.WINDOW_DEEP);
+            Guard.Raise(() => window.Depth = (layer * UIComopnent.LAYER_DEEP) + (place * UIComopnent.WINDOW_DEEP));
         }
     }
 
+    /// <summary>From the bottom up. A window's hook may raise, or change the stack under those that follow.</summary>
     private void UpdateVisibility()
     {
-        int cover = _stack.FindLastIndex(window => window is { IsPrepare: true, FullScreen: true, IsHidden: false });
-        foreach ((int place, UIWindow window) in _stack.ToArray().Index().Where(each => each.Item.IsVaild))
+        foreach (UIWindow window in _stack.ToArray().Where(each => each.IsVaild))
         {
             window.KeepAboveLowerWindows();
-            window.Visible = place >= cover && !window.IsHidden;
+            Guard.Raise(() => window.Visible = !window.IsHidden && !IsCovered(window));
         }
     }
+
+    private bool IsCovered(UIWindow window) =>
+        _stack.IndexOf(window) < _stack.FindLastIndex(other => other is { IsPrepare: true, FullScreen: true, IsHidden: false });
 }

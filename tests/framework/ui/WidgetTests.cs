@@ -51,6 +51,16 @@ public sealed class WidgetTests() : WindowFixture(
     }
 
     [Fact]
+    public void AWindowCanBeCoveredAndUncoveredAfterAWidgetHasTakenItsCanvasAway()
+    {
+        Open<Bag>().CreateWidget<Purse>("Slot").Destroy();
+
+        Open<Home>().Close();
+
+        Assert.Equal("Bag", Stack());
+    }
+
+    [Fact]
     public void AWidgetThatCannotBeMadeSaysWhyAndLeavesNothing()
     {
         Bag bag = Open<Bag>();

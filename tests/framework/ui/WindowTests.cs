@@ -24,6 +24,7 @@ public sealed class WindowTests : WindowFixture
         GameEvent.Send("Coins");
 
         bag.Close();
+        bag.RegisterUIEvent(StringId.StringToHash("Coins"), () => { heard++; });
         GameEvent.Send("Coins");
         UI.CloseUI<Bag>();
         UI.CloseUI(null);
@@ -31,6 +32,18 @@ public sealed class WindowTests : WindowFixture
         Assert.Equal((1, "", false, false), (heard, Stack(), bag.IsVaild, bag.SceneObject.IsAlive));
         Assert.True(bag.CancelTokenSource.IsCancellationRequested);
         Assert.Single(bag.Hooks, "OnDestroy");
+    }
+
+    [Theory]
+    [InlineData("BindMemberProperty")]
+    [InlineData("OnCreate")]
+    [InlineData("OnRefresh")]
+    public void AWindowThatIsClosedAsItOpensRunsNoFurtherHook(string hook)
+    {
+        Popup popup = Open<Popup>($"close in {hook}");
+
+        Assert.Equal([hook, "OnDestroy"], popup.Hooks[^2..]);
+        Assert.Equal(("", false), (Stack(), popup.IsVaild));
     }
 
     [Fact]
@@ -79,6 +92,40 @@ public sealed class WindowTests : WindowFixture
         Engine.Step(3);
 
         Assert.Equal((ticks + 3, true, true), (bag.Ticks, bag.Interactable, bag.SceneObject.Active));
+    }
+
+    [Fact]
+    public void AWindowThatRaisesAsItIsUncoveredDoesNotLeaveTheOthersHidden()
+    {
+        Open([typeof(Bag), typeof(Shop), typeof(Cinema)]);
+        UI.GetWindow<Bag>()!.WhenUncovered = () => throw new InvalidOperationException("No coins.");
+
+        UI.CloseUI<Cinema>();
+
+        Assert.Contains("No coins.", TakeError());
+        Assert.Equal("Bag Shop", Stack());
+    }
+
+    [Fact]
+    public void AWindowThatRaisesAtANewDepthDoesNotKeepAnotherFromOpening()
+    {
+        Open<Bag>("OnSortDepth");
+
+        Open<Shop>();
+
+        Assert.Contains("OnSortDepth is broken.", TakeError());
+        Assert.Equal("Bag Shop", Stack());
+    }
+
+    [Fact]
+    public void AWindowThatIsUncoveredCanCoverTheOthersAgain()
+    {
+        Open([typeof(Bag), typeof(Shop), typeof(Cinema)]);
+        UI.GetWindow<Bag>()!.WhenUncovered = () => UI.ShowUI<Home>();
+
+        UI.HideUI(typeof(Cinema));
+
+        Assert.Equal("(Bag) (Shop) Home (Cinema)", Stack());
     }
 
     [Fact]

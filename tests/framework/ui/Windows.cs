@@ -1,6 +1,6 @@
 namespace Wrenfold.Runtime.Tests.UI;
 
-/// <summary>Notes its hooks, and raises in the one that its user datum names.</summary>
+/// <summary>Notes its hooks, and raises or closes in the one that its user datum names.</summary>
 public abstract class Probe : UIWindow
 {
     public const string Panel = "Assets/UI/Panel.template.json";
@@ -8,6 +8,8 @@ public abstract class Probe : UIWindow
     public List<string> Hooks { get; } = [];
 
     public int Ticks { get; private set; }
+
+    public Action? WhenUncovered { get; set; }
 
     protected override void ScriptGenerator() => Note(nameof(ScriptGenerator));
 
@@ -23,6 +25,20 @@ public abstract class Probe : UIWindow
 
     protected override void OnUpdate() => Ticks++;
 
+    protected override void OnSetVisible(bool visible)
+    {
+        base.OnSetVisible(visible);
+        (visible ? WhenUncovered : null)?.Invoke();
+    }
+
+    protected override void OnSortDepth(int depth)
+    {
+        if (nameof(OnSortDepth).Equals(UserData))
+        {
+            Note(nameof(OnSortDepth));
+        }
+    }
+
     protected override void OnDestroy()
     {
         base.OnDestroy();
@@ -32,6 +48,11 @@ public abstract class Probe : UIWindow
     private void Note(string hook)
     {
         Hooks.Add(hook);
+        if ($"close in {hook}".Equals(UserData))
+        {
+            GameEntry.UI.CloseAll();
+        }
+
         if (hook.Equals(UserData))
         {
             throw new InvalidOperationException($"{hook} is broken.");
