@@ -136,7 +136,7 @@ public sealed class UIMessageBox : UIWindow
             result?.TrySetResult(isOk);
         }
 
-        if (UserDatas == answered && s_ComingRequest is null)
+        if (IsVaild && UserDatas == answered && s_ComingRequest is null)
         {
             Close();
         }

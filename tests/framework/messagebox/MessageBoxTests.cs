@@ -89,11 +89,17 @@ public sealed class MessageBoxTests : IDisposable
         Assert.True(Engine.Finish(second));
     }
 
-    [Fact]
-    public void ABoxThatAButtonsActionAsksForStaysOpenAndKeepsItsOwnResult()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABoxThatAButtonsActionAsksForStaysOpenAndKeepsItsOwnResult(bool closesFirst)
     {
         Task<bool>? second = null;
-        Task<bool> first = UIMessageBox.ShowAsync("First", "OK", () => second = Ask("Second"));
+        Task<bool> first = UIMessageBox.ShowAsync("First", "OK", () =>
+        {
+            GameEntry.UI.CloseUI(closesFirst ? typeof(UIMessageBox) : null);
+            second = Ask("Second");
+        });
         WaitFor("First");
 
         Press(Ok);
