@@ -23,21 +23,24 @@ public sealed class SDKInterface_Android(SDKMain sdk) : SDKInterface
     public override Task<CommonAsyncResult> DoInit() => sdk.Initialisation.BeginOrJoin(() => Activity.Call("doSDKInit", "msg"));
 
     public override Task<CommonAsyncResult> DoLogin() =>
-        sdk.Login.Begin(() => Activity.Call("doLogin", ServerSetting.LoginData.LoginChannel));
+        sdk.Login.Begin(() => Activity.Call("doLogin", ServerSetting.LoginData.LoginChannel), OnLoginFailed);
 
     public override bool IsLoginHistoryEmpty() => Activity.Call<bool>("isLoginHistoryEmpty");
 
-    public override Task<CommonAsyncResult> DoOpenThirdLogin(string channel) => sdk.Login.Begin(() =>
-    {
-        Activity.Call("doLogin", channel);
-        InAccountBindding = true;
-    });
+    public override Task<CommonAsyncResult> DoOpenThirdLogin(string channel) => sdk.Login.Begin(
+        () =>
+        {
+            Activity.Call("doLogin", channel);
+            InAccountBindding = true;
+        },
+        OnLoginFailed);
 
     public override void DoGameCheckBind() => sdk.DoExtensionFunc("checkBind");
 
     public override void DoLogout() => Activity.Call("doLogout");
 
-    public override Task<CommonAsyncResult> DoPay(string order) => sdk.Payment.Begin(() => Activity.Call("doPay", order));
+    public override Task<CommonAsyncResult> DoPay(string order) =>
+        sdk.Payment.Begin(() => Activity.Call("doPay", order), OnPayFailed);
 
     public override void DoReportEvent(string eventName) => DoCustomReport(eventName, []);
 

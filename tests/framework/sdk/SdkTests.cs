@@ -88,6 +88,21 @@ public sealed class SdkTests : IDisposable
     }
 
     [Fact]
+    public void ARequestThatTheStoreNeverAnswersGivesWayToALaterOne()
+    {
+        Task<CommonAsyncResult> forgotten = Sdk.Basic.DoOpenThirdLogin("google");
+        _framework.Engine.Host.Now += TimeSpan.FromMinutes(2);
+        _framework.Engine.Step();
+        Assert.False(forgotten.IsCompleted);
+
+        Task<CommonAsyncResult> login = Sdk.DoLogin();
+        Answer("OnLogin", """{ "content": "" }""");
+
+        Assert.Equal((false, true), (_framework.Engine.Finish(forgotten).Success, _framework.Engine.Finish(login).Success));
+        Assert.False(Sdk.IsAlreadBind);
+    }
+
+    [Fact]
     public void TheDeviceShakesOnlyIfThePlayerWantsIt()
     {
         Sdk.DoVibrate(10);
