@@ -38,8 +38,12 @@ public sealed partial class ResourceComponent : WrenfoldComponent
     public long Milliseconds { get; set; } = 30;
 
     /// <summary>The scene's choice, or the player's --play-mode. There is no editor, so its simulation runs as Host.</summary>
-    public PackagePlayMode PlayMode =>
-        m_PlayMode == PackagePlayMode.EditorSimulate ? m_PlayMode = PackagePlayMode.Host : m_PlayMode;
+    /// <remarks>Setting it does nothing.</remarks>
+    public PackagePlayMode PlayMode
+    {
+        get => m_PlayMode == PackagePlayMode.EditorSimulate ? m_PlayMode = PackagePlayMode.Host : m_PlayMode;
+        set { }
+    }
 
     /// <summary>The launch skips the download, and each load fetches what it needs.</summary>
     public bool UpdatableWhilePlaying => m_UpdatableWhilePlaying;
