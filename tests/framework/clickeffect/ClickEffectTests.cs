@@ -22,7 +22,7 @@ public sealed class ClickEffectTests : IDisposable
     [Theory]
     [InlineData(PointerEvent.Mouse)]
     [InlineData(7)]
-    public void APressIsMarkedOnceWhereItHappens(long pointer)
+    public void A_press_is_marked_once_where_it_happens(long pointer)
     {
         string background = Engine.Host.ColorAt(100, 600);
 
@@ -35,7 +35,7 @@ public sealed class ClickEffectTests : IDisposable
     }
 
     [Fact]
-    public void TheCopiesTakeTurnsUntilTheEffectIsSwitchedOff()
+    public void The_copies_take_turns_until_the_effect_is_switched_off()
     {
         Array.ForEach(new Vector2[5], Engine.Click);
         Assert.Equal([true, true, true, true, true], Playing);

@@ -10,7 +10,8 @@ public sealed class AddressTests
     [InlineData("login.quillmarch.example:1", "login.quillmarch.example:1", "dist")]
     [InlineData("a.b", "before:7", "dev")]
     [InlineData("login.quillmarch.example:http", "before:7", "dev")]
-    public void TheServersAddressChoosesTheEnvironmentUnlessItIsMalformed(string given, string address, string environment)
+    public void The_servers_address_chooses_the_environment_unless_it_is_malformed(
+        string given, string address, string environment)
     {
         using var restoring = Restoring.LoginData();
         LoginData.SetServerAddress("before:7");
@@ -24,7 +25,7 @@ public sealed class AddressTests
     [InlineData(null, "https://download.quillmarch.example")]
     [InlineData("http://localhost:81", "http://localhost:81")]
     [InlineData("http://localhost:81/mirror/", "http://localhost:81/mirror")]
-    public void TheContentUrlStandsInForTheDownloadHost(string? contentUrl, string host)
+    public void The_content_URL_stands_in_for_the_download_host(string? contentUrl, string host)
     {
         using var restoring = Restoring.LoginData();
         using var engine = new HeadlessEngine(options => options with
@@ -41,7 +42,7 @@ public sealed class AddressTests
     }
 
     [Fact]
-    public void TheFallbackHasABaseOfItsOwn()
+    public void The_fallback_has_a_base_of_its_own()
     {
         using var engine = new HeadlessEngine(options => options with { ApplicationFolder = Artifacts.GameData });
         FrameworkGlobalSettings settings = SettingsUtils.FrameworkGlobalSettings;
@@ -56,7 +57,7 @@ public sealed class AddressTests
     [Theory]
     [InlineData("debug=on", "BeforeNoticeTest_zh_TW.txt")]
     [InlineData("", "BeforeNotice_zh_TW.txt")]
-    public void NoticesAndDictionariesGoByTheLanguage(string marker, string notices)
+    public void Notices_and_dictionaries_go_by_the_language(string marker, string notices)
     {
         using var framework = new HeadlessFramework(engine => engine.Files.Write("data/GameData/debug.txt", marker));
 
@@ -69,7 +70,7 @@ public sealed class AddressTests
     }
 
     [Fact]
-    public void TheSessionsTimeIsSavedAtOnceAndReadsAsZeroWhenItIsNoNumber()
+    public void The_sessions_time_is_saved_at_once_and_reads_as_zero_when_it_is_no_number()
     {
         using var engine = new HeadlessEngine();
 

@@ -3,7 +3,7 @@ namespace Wrenfold.Runtime.Tests;
 public sealed class ModuleTests
 {
     [Fact]
-    public void ModulesTickByPriorityAndEndInTheOppositeOrderWhateverFails()
+    public void Modules_tick_by_priority_and_end_in_the_opposite_order_whatever_fails()
     {
         using var framework = new HeadlessFramework();
         List<string> trace = [];
@@ -23,7 +23,7 @@ public sealed class ModuleTests
     }
 
     [Fact]
-    public void AModuleIsAskedForByAnInterfaceOfTheFrameworkThatHasAClass()
+    public void A_module_is_asked_for_by_an_interface_of_the_framework_that_has_a_class()
     {
         Assert.Equal(
             "You must get module by interface, but 'System.String' is not.",

@@ -3,7 +3,7 @@ namespace Wrenfold.Runtime.Tests;
 public sealed class StartUpTests
 {
     [Fact]
-    public void AfterOneFrameTheStartUpSceneHasFilledEveryEntry()
+    public void After_one_frame_the_start_up_scene_has_filled_every_entry()
     {
         using var framework = new HeadlessFramework();
 
@@ -14,7 +14,7 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void TheFirstComponentOfAClassIsTheOneThatIsFound()
+    public void The_first_component_of_a_class_is_the_one_that_is_found()
     {
         using var framework = new HeadlessFramework();
 
@@ -26,7 +26,7 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void ResumingGoesOnAtTheSpeedBeforeThePause()
+    public void Resuming_goes_on_at_the_speed_before_the_pause()
     {
         using var framework = new HeadlessFramework();
         GameEntry.Base.GameSpeed = 2;
@@ -43,7 +43,7 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void WhenMemoryIsShortThePoolsGiveUpWhatIsUnusedByPriority()
+    public void When_memory_is_short_the_pools_give_up_what_is_unused_by_priority()
     {
         // The first notice comes before any component has started.
         using var framework = new HeadlessFramework(engine => engine.Host.Send(new LowMemoryEvent()));

@@ -9,7 +9,7 @@ public sealed class DebuggerTests
     [InlineData("debug=on\r\nmore", true)]
     [InlineData("debug=off\ndebug=on", false)]
     [InlineData(null, false)]
-    public void TheMarkerFilesFirstLineDecidesOnDebugModeAndTheWindow(string? marker, bool isOn)
+    public void The_marker_files_first_line_decides_on_debug_mode_and_the_window(string? marker, bool isOn)
     {
         using HeadlessFramework framework = Start(marker);
 
@@ -17,7 +17,7 @@ public sealed class DebuggerTests
     }
 
     [Fact]
-    public void TheTagShowsTheFrameRateAndAClickOnItTheEndOfTheLog()
+    public void The_tag_shows_the_frame_rate_and_a_click_on_it_the_end_of_the_log()
     {
         using HeadlessFramework framework = Start();
         Parallel.For(0, 100, i => Log.Info($"Old news {i}"));
@@ -34,7 +34,7 @@ public sealed class DebuggerTests
     }
 
     [Fact]
-    public void TheGamesButtonsWorkThroughTheLogAndWhereTheTagHasBeenDraggedAway()
+    public void The_games_buttons_work_through_the_log_and_where_the_tag_has_been_dragged_away()
     {
         using HeadlessFramework framework = Start();
         HeadlessEngine engine = framework.Engine;

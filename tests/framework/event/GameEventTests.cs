@@ -14,7 +14,7 @@ public sealed class GameEventTests : IDisposable
     public void Dispose() => GameEvent.Clear();
 
     [Fact]
-    public void ANameKeepsItsNumberAndANewOneGetsTheNext()
+    public void A_name_keeps_its_number_and_a_new_one_gets_the_next()
     {
         int first = StringId.StringToHash("First seen here");
 
@@ -24,7 +24,7 @@ public sealed class GameEventTests : IDisposable
     }
 
     [Fact]
-    public void ASendReachesOnlyTheHandlersOfExactlyItsArguments()
+    public void A_send_reaches_only_the_handlers_of_exactly_its_arguments()
     {
         Assert.Equal((true, false), (GameEvent.AddEventListener(Bell, Hear), GameEvent.AddEventListener(Bell, Hear)));
         GameEvent.AddEventListener(Bell, (object a) => _heard.Add("any object"));
@@ -48,7 +48,7 @@ public sealed class GameEventTests : IDisposable
     }
 
     [Fact]
-    public void AHandlerThatNoSendCouldReachIsRefused()
+    public void A_handler_that_no_send_could_reach_is_refused()
     {
         int count = 0;
 
@@ -56,7 +56,7 @@ public sealed class GameEventTests : IDisposable
     }
 
     [Fact]
-    public void ChangesMadeDuringASendWaitForTheOutermostToEnd()
+    public void Changes_made_during_a_send_wait_for_the_outermost_to_end()
     {
         GameEvent.AddEventListener(Bell, Rearrange);
         GameEvent.AddEventListener(Bell, Hear);
@@ -77,7 +77,7 @@ public sealed class GameEventTests : IDisposable
     }
 
     [Fact]
-    public void AFailureReachesTheSenderAndTheEventGoesOnWorking()
+    public void A_failure_reaches_the_sender_and_the_event_goes_on_working()
     {
         GameEvent.AddEventListener(Bell, Fail);
         GameEvent.AddEventListener(Bell, Hear);
@@ -97,7 +97,7 @@ public sealed class GameEventTests : IDisposable
     }
 
     [Fact]
-    public void ASubscriberDropsOnlyTheListenersThatItAdded()
+    public void A_subscriber_drops_only_the_listeners_that_it_added()
     {
         var subscriber = new GameEventMgr();
         GameEvent.AddEventListener(Bell, Hear);
@@ -112,7 +112,7 @@ public sealed class GameEventTests : IDisposable
     }
 
     [Fact]
-    public void DispatchersShareTheirListenersButAnActorHasItsOwn()
+    public void Dispatchers_share_their_listeners_but_an_actor_has_its_own()
     {
         int id = StringId.StringToHash(Bell);
         var actor = new ActorEventDispatcher();
@@ -128,7 +128,7 @@ public sealed class GameEventTests : IDisposable
     }
 
     [Fact]
-    public void AnEventInterfaceIsRegisteredOnceAndFoundByItsType()
+    public void An_event_interface_is_registered_once_and_found_by_its_type()
     {
         string key = typeof(IBellEvents).FullName!;
         Assert.Contains(key, Refusal.Of(() => GameEvent.Get<IBellEvents>()));

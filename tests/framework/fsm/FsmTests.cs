@@ -10,7 +10,7 @@ public sealed class FsmTests : IDisposable
     public void Dispose() => _framework.Dispose();
 
     [Fact]
-    public void AChangeIsDoneWhenItReturnsAndTheNewStateTicksFromTheNextFrame()
+    public void A_change_is_done_when_it_returns_and_the_new_state_ticks_from_the_next_frame()
     {
         IFsm<Door> fsm = GameEntry.Fsm.CreateFsm("front", _door, new Shut(), new Open());
         _framework.Engine.Step();
@@ -31,7 +31,7 @@ public sealed class FsmTests : IDisposable
     }
 
     [Fact]
-    public void AStateCanMakeAndDestroyMachinesDuringTheTick()
+    public void A_state_can_make_and_destroy_machines_during_the_tick()
     {
         var other = new Door();
         GameEntry.Fsm.CreateFsm("front", _door, new Shut()).Start<Shut>();
@@ -48,7 +48,7 @@ public sealed class FsmTests : IDisposable
     }
 
     [Fact]
-    public void TheStatesShareDataUntilTheMachineIsDestroyed()
+    public void The_states_share_data_until_the_machine_is_destroyed()
     {
         IFsm<Door> fsm = GameEntry.Fsm.CreateFsm("", _door, new Shut());
         fsm.SetData("knocks", 2);
@@ -62,7 +62,7 @@ public sealed class FsmTests : IDisposable
     }
 
     [Fact]
-    public void MisuseIsRefusedByNameAndChangesNothing()
+    public void Misuse_is_refused_by_name_and_changes_nothing()
     {
         string name = typeof(Door).FullName!;
         FsmComponent machines = GameEntry.Fsm;

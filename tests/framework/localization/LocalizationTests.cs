@@ -15,7 +15,7 @@ public sealed class LocalizationTests
     [InlineData("a=1\nc=\nb=2", false, "1", null)]
     [InlineData("a=1\n =c\nb=2", false, "1", null)]
     [InlineData("a=1\nno sign\nb=2", false, "1", null)]
-    public void AFileIsReadUpToItsFirstBadLine(string file, bool isWhole, string a, string? b)
+    public void A_file_is_read_up_to_its_first_bad_line(string file, bool isWhole, string a, string? b)
     {
         using var framework = new HeadlessFramework();
         List<string> announced = [];
@@ -31,7 +31,7 @@ public sealed class LocalizationTests
     [InlineData("# note\r\n\n1\ta\t\tx\r2\tb\t\t y", true, " y")]
     [InlineData("1\ta\t\tx\n2\tc\ty\n3\tb\t\ty", false, null)]
     [InlineData("1\ta\t\tx\n2\t\t\ty\n3\tb\t\ty", false, null)]
-    public void ATableHasFourColumns(string table, bool isWhole, string? b)
+    public void A_table_has_four_columns(string table, bool isWhole, string? b)
     {
         using var framework = new HeadlessFramework();
 
@@ -39,7 +39,7 @@ public sealed class LocalizationTests
     }
 
     [Fact]
-    public void ALookUpFillsPlaceholdersAndShowsAMissingKey()
+    public void A_look_up_fills_placeholders_and_shows_a_missing_key()
     {
         using var framework = new HeadlessFramework();
         Texts.ParseData([.. "Got=Got {0}\nGreedy=Got {1}\nBrace=Got {"u8]);
@@ -54,7 +54,7 @@ public sealed class LocalizationTests
     [InlineData("{0:D999999999}", null)]
     [InlineData("{{{0,-9999999}", null)]
     [InlineData("{0,3}/5000 {{5000}} {0:00000}", "  5/5000 {5000} 00005")]
-    public void APlaceholderCannotAskForAHugeText(string format, string? text)
+    public void A_placeholder_cannot_ask_for_a_huge_text(string format, string? text)
     {
         using var framework = new HeadlessFramework();
         Texts.ParseData($"\tKey\t\t{format}");
@@ -63,7 +63,7 @@ public sealed class LocalizationTests
     }
 
     [Fact]
-    public void OnlyTheGivenRangeIsReadAndBadArgumentsAreRefused()
+    public void Only_the_given_range_is_read_and_bad_arguments_are_refused()
     {
         using var framework = new HeadlessFramework();
         byte[] bytes = [.. "xa=12"u8];
@@ -88,7 +88,7 @@ public sealed class LocalizationTests
     [InlineData("nb-NO", Language.Norwegian, "en")]
     [InlineData("cy-GB", Language.Unspecified, "en")]
     [InlineData("", Language.Unspecified, "en")]
-    public void TheGameStartsInTheSystemsLanguage(string culture, Language language, string code)
+    public void The_game_starts_in_the_systems_language(string culture, Language language, string code)
     {
         using var framework = new HeadlessFramework(engine =>
             engine.Host.Device = engine.Host.Device with { Language = CultureInfo.GetCultureInfo(culture) });
@@ -97,7 +97,7 @@ public sealed class LocalizationTests
     }
 
     [Fact]
-    public void EveryLanguageCanBeChosenAndTheFontsFollow()
+    public void Every_language_can_be_chosen_and_the_fonts_follow()
     {
         using var framework = new HeadlessFramework();
 
@@ -112,7 +112,7 @@ public sealed class LocalizationTests
     [InlineData("Assets/Texts/Table.xml", "read", "from a table")]
     [InlineData("Assets/Texts/Bad.bytes", "failed", null)]
     [InlineData("Assets/Texts/Missing.bytes", "failed", null)]
-    public void ADictionaryIsReadFromThePackage(string location, string outcome, string? text)
+    public void A_dictionary_is_read_from_the_package(string location, string outcome, string? text)
     {
         using var framework = new HeadlessFramework();
         framework.UsePackage(

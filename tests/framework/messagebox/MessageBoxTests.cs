@@ -19,7 +19,8 @@ public sealed class MessageBoxTests : IDisposable
     [InlineData(Ok, true, "ok Retry?")]
     [InlineData(Cancel, false, "cancel Retry?")]
     [InlineData(Cross, false, "cancel Retry?")]
-    public void AButtonRunsItsActionAnswersAndClosesTheBoxWhereTheMaskDoesNothing(string button, bool answer, string action)
+    public void A_button_runs_its_action_answers_and_closes_the_box_where_the_mask_does_nothing(
+        string button, bool answer, string action)
     {
         Task<bool> result = Ask("Retry?");
         WaitFor("Retry?");
@@ -34,7 +35,7 @@ public sealed class MessageBoxTests : IDisposable
     [Theory]
     [InlineData("OK", null, true, false)]
     [InlineData("", "No", false, true)]
-    public void AButtonWithoutATextIsHidden(string okText, string? cancelText, bool hasOk, bool hasCancel)
+    public void A_button_without_a_text_is_hidden(string okText, string? cancelText, bool hasOk, bool hasCancel)
     {
         UIMessageBox.Show("Hello", okText, cancelText: cancelText);
         WaitFor("Hello");
@@ -43,7 +44,7 @@ public sealed class MessageBoxTests : IDisposable
     }
 
     [Fact]
-    public void TheLocalisedFormLooksUpEveryText()
+    public void The_localised_form_looks_up_every_text()
     {
         GameEntry.Localization.ParseData("Ask=Retry?\nYes=Aye\nNo=Nay\nCommon_Prompt=Notice"u8.ToArray());
 
@@ -54,7 +55,7 @@ public sealed class MessageBoxTests : IDisposable
     }
 
     [Fact]
-    public void ANewerRequestTakesTheBoxOverAndCancelsTheEarlierWait()
+    public void A_newer_request_takes_the_box_over_and_cancels_the_earlier_wait()
     {
         (Task<bool> first, Task<bool> second) = (Ask("First"), Ask("Second"));
         WaitFor("Second");
@@ -65,7 +66,7 @@ public sealed class MessageBoxTests : IDisposable
     }
 
     [Fact]
-    public void ClosingTheBoxFromCodeCancelsTheWaitAndRunsNoAction()
+    public void Closing_the_box_from_code_cancels_the_wait_and_runs_no_action()
     {
         Task<bool> result = Ask("Retry?");
         WaitFor("Retry?");
@@ -77,7 +78,7 @@ public sealed class MessageBoxTests : IDisposable
     }
 
     [Fact]
-    public void ACloseThatWasAskedForEarlierSparesALaterRequest()
+    public void A_close_that_was_asked_for_earlier_spares_a_later_request()
     {
         UIMessageBox.Show("First", "OK");
         GameEntry.UI.CloseUI<UIMessageBox>();
@@ -92,7 +93,7 @@ public sealed class MessageBoxTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ABoxThatAButtonsActionAsksForStaysOpenAndKeepsItsOwnResult(bool closesFirst)
+    public void A_box_that_a_buttons_action_asks_for_stays_open_and_keeps_its_own_result(bool closesFirst)
     {
         Task<bool>? second = null;
         Task<bool> first = UIMessageBox.ShowAsync("First", "OK", () =>
@@ -112,7 +113,7 @@ public sealed class MessageBoxTests : IDisposable
     }
 
     [Fact]
-    public void ABoxWithoutAMessageIsAnErrorAndItsWaitDoesNotHang()
+    public void A_box_without_a_message_is_an_error_and_its_wait_does_not_hang()
     {
         Task<bool> result = UIMessageBox.ShowAsync(null, "OK");
 

@@ -34,13 +34,13 @@ public sealed class NoticeTests : IDisposable
     [InlineData(30 * Day, "30d")]
     [InlineData(365 * Day, "12mo")]
     [InlineData((365 * Day) + 1, "1y")]
-    public void TheTimeLeftIsInTheLargestUnitThatItExceeds(long seconds, string text) =>
+    public void The_time_left_is_in_the_largest_unit_that_it_exceeds(long seconds, string text) =>
         Assert.Equal(text, GameTimeHelper.GetTimeRemain(seconds));
 
     [Theory]
     [InlineData("m_BtnSure")]
     [InlineData("m_BtnClose")]
-    public void ThePlayerReadsTheNoticesInTurnAndClosesTheWindow(string button)
+    public void The_player_reads_the_notices_in_turn_and_closes_the_window(string button)
     {
         var sent = new DateTimeOffset(new DateTime(2024, 2, 3, 16, 5, 0, DateTimeKind.Local));
         NoticeData fair = Notice("Fair");
@@ -59,7 +59,7 @@ public sealed class NoticeTests : IDisposable
     }
 
     [Fact]
-    public void AShorterListTakesTheEntriesOverAndStartsAtItsFirst()
+    public void A_shorter_list_takes_the_entries_over_and_starts_at_its_first()
     {
         Show(Notice("A"), Notice("B"), Notice("C"));
         Engine.Click(Entries[2]);
@@ -75,7 +75,7 @@ public sealed class NoticeTests : IDisposable
     [Theory]
     [InlineData(long.MaxValue)]
     [InlineData(long.MinValue)]
-    public void ATimeOutsideTheCalendarAndMissingTextsAreShownEmpty(long tick)
+    public void A_time_outside_the_calendar_and_missing_texts_are_shown_empty(long tick)
     {
         Show(new NoticeData { sendTick = tick, expireTick = tick });
 
@@ -83,7 +83,7 @@ public sealed class NoticeTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAListTheWindowFetchesThoseForBeforeTheLogin()
+    public void Without_a_list_the_window_fetches_those_for_before_the_login()
     {
         _framework.Site.Write(NoticeFile, """
             { "notices": [
@@ -105,7 +105,7 @@ public sealed class NoticeTests : IDisposable
     [InlineData("""{ "notices": [null] }""", false)]
     [InlineData("<html>", false)]
     [InlineData(null, false)]
-    public void AnEmptyListClosesTheWindowAndAFailureIsLogged(string? file, bool closes)
+    public void An_empty_list_closes_the_window_and_a_failure_is_logged(string? file, bool closes)
     {
         if (file is not null)
         {
@@ -125,7 +125,7 @@ public sealed class NoticeTests : IDisposable
     [InlineData("login_before", 1, 50_001, null)]
     [InlineData("in_game", 101, 5000, 0)]
     [InlineData("in_game", 1, 1_000_000, null)]
-    public void AListTooLargeToShowIsRefused(string type, int count, int length, int? shown)
+    public void A_list_too_large_to_show_is_refused(string type, int count, int length, int? shown)
     {
         string notice = $$"""{ "type": "{{type}}", "content": "{{new string('a', length)}}" }""";
 

@@ -10,7 +10,7 @@ public sealed class NamedPoolTests : IDisposable
     [Theory]
     [InlineData(false, null)]
     [InlineData(true, "arrow")]
-    public void OnlyASharedPoolGivesOutWhatIsInUse(bool isShared, string? second)
+    public void Only_a_shared_pool_gives_out_what_is_in_use(bool isShared, string? second)
     {
         NamedPool<string> pool = Holding(["arrow"], isShared);
 
@@ -24,7 +24,7 @@ public sealed class NamedPoolTests : IDisposable
     }
 
     [Fact]
-    public void UnusedObjectsExpireAndTheRestGoWithThePool()
+    public void Unused_objects_expire_and_the_rest_go_with_the_pool()
     {
         NamedPool<string> pool = Holding(["old", "recent", "busy"]);
         (pool.AutoReleaseInterval, pool.ExpireTime) = (1, 2);
@@ -42,7 +42,7 @@ public sealed class NamedPoolTests : IDisposable
     }
 
     [Fact]
-    public void AFullPoolLetsGoOfWhatHasBeenUnusedLongest()
+    public void A_full_pool_lets_go_of_what_has_been_unused_longest()
     {
         NamedPool<string> pool = Holding(["busy", "recent", "old"]);
         pool.Capacity = 3;
@@ -56,7 +56,7 @@ public sealed class NamedPoolTests : IDisposable
     }
 
     [Fact]
-    public void AnObjectThatAnotherOnesReleaseTakesIsKept()
+    public void An_object_that_another_ones_release_takes_is_kept()
     {
         NamedPool<string> pool = Holding(["spare"]);
         pool.Register("first", "first", () => pool.Take("spare"));

@@ -12,7 +12,7 @@ public sealed class ProcedureTests : IDisposable
     public void Dispose() => _framework.Dispose();
 
     [Fact]
-    public void TheEntranceIsEnteredAtTheEndOfTheFrameAndCountsScaledTime()
+    public void The_entrance_is_entered_at_the_end_of_the_frame_and_counts_scaled_time()
     {
         ProcedureBase? whileDrawing = new Play();
         _framework.Engine.Loop.BeforeRender += () => whileDrawing = GameEntry.Procedure.CurrentProcedure;
@@ -33,7 +33,7 @@ public sealed class ProcedureTests : IDisposable
     [InlineData(TitleName, TitleName, $"'{TitleName}' is already exist.")]
     [InlineData(PlayName, "", "''")]
     [InlineData("GameMain.Elsewhere", PlayName, "'GameMain.Elsewhere'")]
-    public void ABadListStartsNothingAndTheLogNamesTheCulprit(string entrance, string second, string culprit)
+    public void A_bad_list_starts_nothing_and_the_log_names_the_culprit(string entrance, string second, string culprit)
     {
         Start(entrance, TitleName, second);
 
@@ -42,7 +42,7 @@ public sealed class ProcedureTests : IDisposable
     }
 
     [Fact]
-    public void RestartingEndsTheOldProceduresAndEntersOneOfTheNew()
+    public void Restarting_ends_the_old_procedures_and_enters_one_of_the_new()
     {
         Assert.False(GameEntry.Procedure.RestartProcedure(typeof(Play), new Play()));
         Start(TitleName, TitleName);
@@ -59,7 +59,7 @@ public sealed class ProcedureTests : IDisposable
     }
 
     [Fact]
-    public void WhatAProcedureStoresAsTheGameQuitsIsSaved()
+    public void What_a_procedure_stores_as_the_game_quits_is_saved()
     {
         Start(PlayName, PlayName);
 

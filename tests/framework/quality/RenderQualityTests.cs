@@ -24,7 +24,7 @@ public sealed class RenderQualityTests : IDisposable
     [InlineData(Platform.IPhone, "Other", 1, 2048, 0, QualityLevel.Medium)]
     [InlineData(Platform.IPhone, "Other", 1, 2047, 0, QualityLevel.Low)]
     [InlineData(Platform.Desktop, "SM-S23", 16, 16384, 8192, QualityLevel.Medium)]
-    public void TheFirstStartPicksALevelForTheDeviceAndSavesIt(
+    public void The_first_start_picks_a_level_for_the_device_and_saves_it(
         Platform platform, string model, int cores, int memory, int graphics, QualityLevel level)
     {
         _framework.Engine.Host.Device = new DeviceFacts(platform, model, "", "", Device.Facts.Language, cores, memory, graphics);
@@ -39,7 +39,7 @@ public sealed class RenderQualityTests : IDisposable
     [InlineData("0", Quality.Low, false)]
     [InlineData("7", Quality.Medium, true)]
     [InlineData("best", Quality.Medium, true)]
-    public void ASavedLevelHoldsIfItIsOne(string saved, Quality applied, bool isSavedAgain)
+    public void A_saved_level_holds_if_it_is_one(string saved, Quality applied, bool isSavedAgain)
     {
         GameEntry.Setting.SetString(Setting, saved);
 
@@ -49,7 +49,7 @@ public sealed class RenderQualityTests : IDisposable
     }
 
     [Fact]
-    public void ResettingForgetsThePlayersChoice()
+    public void Resetting_forgets_the_players_choice()
     {
         GameEntry.RenderQuality.SetQualityLevel(QualityLevel.Low);
         Assert.Equal((Quality.Low, 0), (Screen.Quality, GameEntry.Setting.GetInt(Setting, -1)));

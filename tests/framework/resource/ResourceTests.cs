@@ -27,7 +27,7 @@ public sealed class ResourceTests : IDisposable
     public void Dispose() => _framework.Dispose();
 
     [Fact]
-    public void LoadsOfOneLocationShareOneAssetAndOneDownload()
+    public void Loads_of_one_location_share_one_asset_and_one_download()
     {
         Resource.LoadAssetAsync(Map, typeof(TextAsset), Telling, "first");
         Resource.LoadAssetAsync(Map, typeof(TextAsset), Telling, "second");
@@ -44,7 +44,7 @@ public sealed class ResourceTests : IDisposable
     [InlineData("Assets/Maps/South.txt", Fault.None, "NotExist Can not load asset 'Assets/Maps/South.txt' because :'")]
     [InlineData(Map, Fault.NotFound, $"NotReady Can not load asset '{Map}'.")]
     [InlineData(Tent, Fault.None, $"TypeError Can not load asset '{Tent}' because :'")]
-    public void AFailedLoadSaysWhyAndDoesNotBlockTheNext(string location, Fault fault, string told)
+    public void A_failed_load_says_why_and_does_not_block_the_next(string location, Fault fault, string told)
     {
         _framework.Server.Failing("*.bundle", fault);
 
@@ -57,7 +57,7 @@ public sealed class ResourceTests : IDisposable
     }
 
     [Fact]
-    public void CancellingAllEndsTheAwaitedLoadsAndLaterOnesWork()
+    public void Cancelling_all_ends_the_awaited_loads_and_later_ones_work()
     {
         _framework.Server.Failing("*.bundle", Fault.Stall);
         Task running = Resource.LoadAssetAsync<TextAsset>(Map);
@@ -73,7 +73,7 @@ public sealed class ResourceTests : IDisposable
     }
 
     [Fact]
-    public void ALoadThatAnUpdateOvertakesDoesNotPassForTheNewVersion()
+    public void A_load_that_an_update_overtakes_does_not_pass_for_the_new_version()
     {
         _framework.Server.Failing("*.bundle", Fault.Stall, times: 1);
         List<float> progress = [];
@@ -89,7 +89,7 @@ public sealed class ResourceTests : IDisposable
     }
 
     [Fact]
-    public void AnAssetIsFreedOnlyOnceEveryHolderHasHandedItBack()
+    public void An_asset_is_freed_only_once_every_holder_has_handed_it_back()
     {
         SceneObject holder = Engine.Finish(Resource.LoadSceneObjectAsync(Tent))!;
         Assert.Equal(("Tent", Resource.Transform), (holder.Name, holder.Transform.Parent));
@@ -106,7 +106,7 @@ public sealed class ResourceTests : IDisposable
     [Theory]
     [InlineData(false, 300)]
     [InlineData(true, 60)]
-    public void ASweepComesByItselfOrSoonerOnRequest(bool isRequested, int seconds)
+    public void A_sweep_comes_by_itself_or_sooner_on_request(bool isRequested, int seconds)
     {
         Resource.AssetExpireTime = float.MaxValue;
         var holder = new SceneObject("Holder");
@@ -130,7 +130,7 @@ public sealed class ResourceTests : IDisposable
     }
 
     [Fact]
-    public void DownloadersFetchWhatIsTaggedOrAllThatIsMissing()
+    public void Downloaders_fetch_what_is_tagged_or_all_that_is_missing()
     {
         Assert.Equal([Map], Resource.GetAssetInfos("PRELOAD").Select(asset => asset.Address));
         Assert.Equal((true, false), (Resource.HasAsset(Tent), Resource.CheckLocationValid("Assets/Nothing")));
@@ -145,7 +145,7 @@ public sealed class ResourceTests : IDisposable
     }
 
     [Fact]
-    public void OnlyAPackageThatIsInitialisedLaterUsesANewEnvironment()
+    public void Only_a_package_that_is_initialised_later_uses_a_new_environment()
     {
         Resource.UpdateHostServerURL("dev");
         Assert.False(Resource.HasInitPackage("Extras"));
@@ -163,7 +163,7 @@ public sealed class ResourceTests : IDisposable
     }
 
     [Fact]
-    public void TheEditorsSimulationRunsAsHost()
+    public void The_editors_simulation_runs_as_Host()
     {
         PlainJson.Overwrite("""{ "m_PlayMode": "EditorSimulate" }""", Resource);
 

@@ -22,7 +22,7 @@ public sealed class DesktopPlatformTests : IDisposable
     public void Dispose() => _framework.Dispose();
 
     [Fact]
-    public void TheSdkStartsButWhateverNeedsAStoreIsRefused()
+    public void The_SDK_starts_but_whatever_needs_a_store_is_refused()
     {
         var noStore = new CommonAsyncResult(false, "There is no store here.");
         List<ExtensionResult> answers = [];
@@ -38,7 +38,7 @@ public sealed class DesktopPlatformTests : IDisposable
     }
 
     [Fact]
-    public void LoggingOutForgetsTheSessionAndNotTheAccount()
+    public void Logging_out_forgets_the_session_and_not_the_account()
     {
         using var restoring = Restoring.LoginData();
         (ServerSetting.LoginData.LoginSession, ServerSetting.LoginData.CustomAccount) = ("secret", "Ann");
@@ -52,7 +52,7 @@ public sealed class DesktopPlatformTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ExitingAndRestartingBothEndTheRun(bool restart)
+    public void Exiting_and_restarting_both_end_the_run(bool restart)
     {
         (restart ? () => Sdk.Basic.doRestartApplication([]) : (Action)Sdk.DoExit)();
 
@@ -60,7 +60,7 @@ public sealed class DesktopPlatformTests : IDisposable
     }
 
     [Fact]
-    public void EventsAreAppendedAsLinesOfJson()
+    public void Events_are_appended_as_lines_of_JSON()
     {
         FrameworkEventReporter.UserPerceivedReconnection("two\nlines");
         Sdk.Basic.DoOnceCustomReport("first_win", null);
@@ -75,7 +75,7 @@ public sealed class DesktopPlatformTests : IDisposable
     [Theory]
     [InlineData("https://help.example/faq", "https://help.example/faq?")]
     [InlineData("https://help.example/?game=7", "https://help.example/?game=7&")]
-    public void TheFaqOpensInThePlayersLanguage(string setting, string start)
+    public void The_FAQ_opens_in_the_players_language(string setting, string start)
     {
         PlatformSettings settings = SettingsUtils.FrameworkGlobalSettings.Platform;
         string before = settings.FaqUrl;
@@ -95,7 +95,7 @@ public sealed class DesktopPlatformTests : IDisposable
     }
 
     [Fact]
-    public void AFailureThatComesInEveryFrameIsWrittenDownOnce()
+    public void A_failure_that_comes_in_every_frame_is_written_down_once()
     {
         GameEntry.Timer.Every(0, () => throw new InvalidOperationException("The bridge is out."));
 

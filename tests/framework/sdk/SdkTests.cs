@@ -19,7 +19,7 @@ public sealed class SdkTests : IDisposable
     }
 
     [Fact]
-    public void InitialisingStartsTheStoreAndSupportAndWaitsForNeither()
+    public void Initialising_starts_the_store_and_support_and_waits_for_neither()
     {
         List<int> counts = [];
         Sdk.CustomerSupport.MsgCountChanged += counts.Add;
@@ -35,7 +35,7 @@ public sealed class SdkTests : IDisposable
     [Theory]
     [InlineData("onInitSuccess", true, "")]
     [InlineData("onInitFailed", false, "why")]
-    public void AStoreThatHasNotAnsweredCanBeAskedToStartAgain(string callback, bool success, string error)
+    public void A_store_that_has_not_answered_can_be_asked_to_start_again(string callback, bool success, string error)
     {
         Task<CommonAsyncResult> first = Sdk.DoSDKInit();
         Task<CommonAsyncResult> second = Sdk.DoSDKInit();
@@ -51,7 +51,7 @@ public sealed class SdkTests : IDisposable
     [InlineData("OnLogin", """{ "other": "ticket" }""", false, "")]
     [InlineData("OnLogin", "ticket", false, "")]
     [InlineData("OnLoginEvent", "Declined.", false, "")]
-    public void ALoginEndsAsTheStoreAnswers(string callback, string message, bool success, string ticket)
+    public void A_login_ends_as_the_store_answers(string callback, string message, bool success, string ticket)
     {
         LoginData.LoginChannel = "guest";
         Task<CommonAsyncResult> login = Sdk.DoLogin();
@@ -63,7 +63,7 @@ public sealed class SdkTests : IDisposable
     }
 
     [Fact]
-    public void OnlyABindingThatWasAskedOfTheStoreBindsTheAccount()
+    public void Only_a_binding_that_was_asked_of_the_store_binds_the_account()
     {
         Sdk.DoLogin();
         Assert.False(_framework.Engine.Finish(Sdk.Basic.DoOpenThirdLogin("google")).Success);
@@ -76,7 +76,7 @@ public sealed class SdkTests : IDisposable
     }
 
     [Fact]
-    public void ASecondPaymentIsRefusedWhileTheFirstIsOpen()
+    public void A_second_payment_is_refused_while_the_first_is_open()
     {
         Task<CommonAsyncResult> first = Sdk.DoPay("sword");
         Task<CommonAsyncResult> second = Sdk.DoPay("shield");
@@ -88,7 +88,7 @@ public sealed class SdkTests : IDisposable
     }
 
     [Fact]
-    public void ARequestThatTheStoreNeverAnswersGivesWayToALaterOne()
+    public void A_request_that_the_store_never_answers_gives_way_to_a_later_one()
     {
         Task<CommonAsyncResult> forgotten = Sdk.Basic.DoOpenThirdLogin("google");
         _framework.Engine.Host.Now += TimeSpan.FromMinutes(2);
@@ -103,7 +103,7 @@ public sealed class SdkTests : IDisposable
     }
 
     [Fact]
-    public void TheDeviceShakesOnlyIfThePlayerWantsIt()
+    public void The_device_shakes_only_if_the_player_wants_it()
     {
         Sdk.DoVibrate(10);
         GameEntry.Setting.SetBool("Setting.EnableSharke", true);
@@ -113,7 +113,7 @@ public sealed class SdkTests : IDisposable
     }
 
     [Fact]
-    public void EventsWithParametersCarryTheDevicesFactsToo()
+    public void Events_with_parameters_carry_the_devices_facts_too()
     {
         Platform.ReportData = """{ "os": "Any", "resolution": "1x1", "status": "the device's" }""";
 
@@ -133,7 +133,7 @@ public sealed class SdkTests : IDisposable
     }
 
     [Fact]
-    public void UnreadableFactsDoNotStopAReportButAnotherEnvironmentDoes()
+    public void Unreadable_facts_do_not_stop_a_report_but_another_environment_does()
     {
         Platform.ReportData = "{";
 

@@ -20,7 +20,7 @@ public sealed class SettingTests
     [Theory]
     [InlineData("en-GB")]
     [InlineData("sv-SE")]
-    public void TheFileIsTheSameInEveryCulture(string culture)
+    public void The_file_is_the_same_in_every_culture(string culture)
     {
         using var restoring = Restoring.Culture(culture);
         using (var first = new HeadlessFramework())
@@ -52,7 +52,7 @@ public sealed class SettingTests
     [InlineData("574458 00 FFFFFFFFFFFF", "cut short")]
     [InlineData("574458 00 01 0161 FFFFFFFF07 62", "cut short")]
     [InlineData("574458 00 01 0161 FFFFFFFF0F 62", "cut short")]
-    public void ADamagedFileLoadsAsEmptyAndTheNextSaveReplacesIt(string hex, string warning)
+    public void A_damaged_file_loads_as_empty_and_the_next_save_replaces_it(string hex, string warning)
     {
         using var framework = new HeadlessFramework(engine =>
             engine.Files.Write(FileName, Convert.FromHexString(hex.Replace(" ", ""))));
@@ -64,7 +64,7 @@ public sealed class SettingTests
     }
 
     [Fact]
-    public void AFileThatAnotherProgramHeldAtTheStartIsNotSavedOver()
+    public void A_file_that_another_program_held_at_the_start_is_not_saved_over()
     {
         FileStream held = null!;
         using var framework = new HeadlessFramework(engine =>
@@ -82,7 +82,7 @@ public sealed class SettingTests
     }
 
     [Fact]
-    public void SavingReplacesTheFileAndNeverWritesIntoIt()
+    public void Saving_replaces_the_file_and_never_writes_into_it()
     {
         using var framework = new HeadlessFramework(engine => engine.Files.Write(FileName, Vector));
         using var old = new FileStream(framework.Engine.Files[FileName], FileMode.Open, FileAccess.Read, (FileShare)7);
@@ -94,7 +94,7 @@ public sealed class SettingTests
     }
 
     [Fact]
-    public void ASaveThatFailsSaysSoAndQuittingTriesAgain()
+    public void A_save_that_fails_says_so_and_quitting_tries_again()
     {
         using var framework = new HeadlessFramework();
         string path = framework.Engine.Files[FileName];
@@ -109,7 +109,7 @@ public sealed class SettingTests
     }
 
     [Fact]
-    public void QuittingWithNothingChangedLeavesTheFileAlone()
+    public void Quitting_with_nothing_changed_leaves_the_file_alone()
     {
         using var framework = new HeadlessFramework();
         framework.Engine.Files.Write(FileName, Vector);
@@ -120,7 +120,7 @@ public sealed class SettingTests
     }
 
     [Fact]
-    public void ANameIsAnAccountsOwnUntilItExistsPlainly()
+    public void A_name_is_an_accounts_own_until_it_exists_plainly()
     {
         using var framework = new HeadlessFramework();
         Settings.SetInt("Shared", 1);
@@ -140,7 +140,7 @@ public sealed class SettingTests
     }
 
     [Fact]
-    public void ObjectsGoThroughJsonAndMisuseRaises()
+    public void Objects_go_through_JSON_and_misuse_raises()
     {
         using var framework = new HeadlessFramework();
         Settings.SetObject("Server", new ServerIpAndPort { ServerName = "North", Stage = AppStageEnum.Release });
@@ -153,7 +153,7 @@ public sealed class SettingTests
     }
 
     [Fact]
-    public void TheSceneCanKeepTheSettingsInThePreferenceStore()
+    public void The_scene_can_keep_the_settings_in_the_preference_store()
     {
         using var framework = new HeadlessFramework();
         var holder = new SceneObject("Other settings") { Active = false };

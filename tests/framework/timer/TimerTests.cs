@@ -8,7 +8,7 @@ public sealed class TimerTests : IDisposable
     public void Dispose() => _framework.Dispose();
 
     [Fact]
-    public void TimersFireOnceInTheirOrderThoughTheGameIsPausedOrOneFails()
+    public void Timers_fire_once_in_their_order_though_the_game_is_paused_or_one_fails()
     {
         GameEntry.Base.Pause();
         int late = GameEntry.Timer.After(1000, () => _fired.Add("late"));
@@ -29,7 +29,7 @@ public sealed class TimerTests : IDisposable
     [Theory]
     [InlineData(0, 33)]
     [InlineData(100, 10)]
-    public void ARepeatedTimerKeepsItsBeatAndFiresAtMostOnceInAFrame(int milliseconds, int times)
+    public void A_repeated_timer_keeps_its_beat_and_fires_at_most_once_in_a_frame(int milliseconds, int times)
     {
         int id = GameEntry.Timer.Every(milliseconds, () => _fired.Add("beat"));
 
@@ -41,7 +41,7 @@ public sealed class TimerTests : IDisposable
     }
 
     [Fact]
-    public void BeatsThatALongFrameSwallowedAreNotMadeUpFor()
+    public void Beats_that_a_long_frame_swallowed_are_not_made_up_for()
     {
         GameEntry.Timer.Every(250, () => _fired.Add("beat"));
 

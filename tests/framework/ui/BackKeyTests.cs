@@ -8,7 +8,7 @@ public sealed class BackKeyTests : WindowFixture
     [InlineData("Popup", false, typeof(Popup), typeof(Hint))]
     [InlineData("Bag Battle", true, typeof(Bag), typeof(Battle))]
     [InlineData("", true)]
-    public void TheBackKeyClosesTheTopWindowThatAllowsItOrElseExits(string left, bool exits, params Type[] opened)
+    public void The_back_key_closes_the_top_window_that_allows_it_or_else_exits(string left, bool exits, params Type[] opened)
     {
         Open(opened);
 
@@ -18,7 +18,7 @@ public sealed class BackKeyTests : WindowFixture
     }
 
     [Fact]
-    public void TheBackKeyNeverAnswersTheMessageBox()
+    public void The_back_key_never_answers_the_message_box()
     {
         Open<Bag>();
         Open<UIMessageBox>("Retry?", "OK", null, null, null, "Notice");
@@ -31,7 +31,7 @@ public sealed class BackKeyTests : WindowFixture
     }
 
     [Fact]
-    public void WithClosingSwitchedOffTheBackKeyExits()
+    public void With_closing_switched_off_the_back_key_exits()
     {
         Open<Bag>();
         GameEntry.SDK.EnableEscCloseUI = false;

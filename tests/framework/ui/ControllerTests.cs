@@ -6,7 +6,7 @@ namespace Wrenfold.Runtime.Tests.UI;
 public sealed class ControllerTests
 {
     [Fact]
-    public void EachControllerRegistersOnceAtTheStartOrAfterItsAssemblyHasLoaded()
+    public void Each_controller_registers_once_at_the_start_or_after_its_assembly_has_loaded()
     {
         using var framework = new HeadlessFramework();
         Assert.Equal(["Early"], CallTheRoll());

@@ -8,7 +8,7 @@ public sealed class EffectTests() : WindowFixture(
     private const string Night = "#131935";
 
     [Fact]
-    public void TheBlurSoftensWhatLiesBelowAndNotTheWindowThatAsksForIt()
+    public void The_blur_softens_what_lies_below_and_not_the_window_that_asks_for_it()
     {
         Open<Bag>();
         Frosted frosted = Open<Frosted>();
@@ -24,7 +24,7 @@ public sealed class EffectTests() : WindowFixture(
     }
 
     [Fact]
-    public void TheBlurLastsForAsLongAsAWindowThatAsksForItCanBeSeen()
+    public void The_blur_lasts_for_as_long_as_a_window_that_asks_for_it_can_be_seen()
     {
         Open([typeof(Bag), typeof(Frosted), typeof(FrostedToo)]);
         UI.CloseUI<Frosted>();
@@ -39,7 +39,7 @@ public sealed class EffectTests() : WindowFixture(
     }
 
     [Fact]
-    public void AWindowOfAHigherLayerStaysOverABlurThatOpensLater()
+    public void A_window_of_a_higher_layer_stays_over_a_blur_that_opens_later()
     {
         (Bag bag, Hint hint, Frosted frosted) = (Open<Bag>(), Open<Hint>(), Open<Frosted>());
 
@@ -48,7 +48,7 @@ public sealed class EffectTests() : WindowFixture(
     }
 
     [Fact]
-    public void OnlyAWindowOfTheTopLayerFadesInAndARefreshDoesNotDisturbThat()
+    public void Only_a_window_of_the_Top_layer_fades_in_and_a_refresh_does_not_disturb_that()
     {
         UI.ShowUI<Popup>();
         CanvasGroup root = UI.GetTopWindow()!.FindChildComponent<CanvasGroup>("Root")!;
@@ -64,7 +64,7 @@ public sealed class EffectTests() : WindowFixture(
     }
 
     [Fact]
-    public void AnIdleFrameWithAWidgetAndABlurAllocatesNothing()
+    public void An_idle_frame_with_a_widget_and_a_blur_allocates_nothing()
     {
         Open([typeof(Bag), typeof(Popup)]);
         Open<Frosted>().CreateWidget<Still>("Slot");

@@ -5,7 +5,7 @@ public sealed class HistoryTests : WindowFixture
     private static UICommandManager History => UI.CommandManager;
 
     [Fact]
-    public void UndoBringsTheReplacedWindowBackAsItWasLeftAndRedoReplacesItAgain()
+    public void Undo_brings_the_replaced_window_back_as_it_was_left_and_redo_replaces_it_again()
     {
         Open<Home>();
         Open<Shop>("swords");
@@ -27,7 +27,7 @@ public sealed class HistoryTests : WindowFixture
     }
 
     [Fact]
-    public void GoingBackPassesOverWindowsThatAreClosedOrRefuseIt()
+    public void Going_back_passes_over_windows_that_are_closed_or_refuse_it()
     {
         Open([typeof(Home), typeof(Bag), typeof(Battle), typeof(Popup)]);
         UI.CloseUI<Popup>();
@@ -45,7 +45,7 @@ public sealed class HistoryTests : WindowFixture
     [InlineData(typeof(Shop), "Shop")]
     [InlineData(typeof(Home), "Home")]
     [InlineData(typeof(Hint), "Bag Popup")]
-    public void BackReturnsToAWindowThatHasBeenOnTheWay(Type destination, string stack)
+    public void Back_returns_to_a_window_that_has_been_on_the_way(Type destination, string stack)
     {
         Open<Home>();
         UI.ShowUIWithClose<Shop>();
@@ -58,7 +58,7 @@ public sealed class HistoryTests : WindowFixture
     }
 
     [Fact]
-    public void ANewStepDropsTheUndoneOnes()
+    public void A_new_step_drops_the_undone_ones()
     {
         Open<Bag>();
         Engine.Finish(History.Undo());
@@ -68,7 +68,7 @@ public sealed class HistoryTests : WindowFixture
     }
 
     [Fact]
-    public void UndoLeavesOpenAWindowThatTheStepHadOnlyRaised()
+    public void Undo_leaves_open_a_window_that_the_step_had_only_raised()
     {
         Open([typeof(Bag), typeof(Shop)]);
         UI.ShowUIWithClose<Bag>();
@@ -80,7 +80,7 @@ public sealed class HistoryTests : WindowFixture
     }
 
     [Fact]
-    public void AReplacementThatFailsBringsTheOldWindowBack()
+    public void A_replacement_that_fails_brings_the_old_window_back()
     {
         Open<Shop>().Tab = 2;
 
@@ -91,7 +91,7 @@ public sealed class HistoryTests : WindowFixture
     }
 
     [Fact]
-    public void OnlyTheLatestStepsAreKeptAndNeitherRefreshesNorClosedWindowsPushThemOut()
+    public void Only_the_latest_steps_are_kept_and_neither_refreshes_nor_closed_windows_push_them_out()
     {
         for (int i = 1; i <= 100; i++)
         {

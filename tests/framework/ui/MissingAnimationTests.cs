@@ -5,7 +5,7 @@ public sealed class MissingAnimationTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ATopWindowShowsAtOnceWhenThereIsNoPackageOrItLacksTheAnimation(bool hasPackage)
+    public void A_window_of_the_Top_layer_shows_at_once_when_there_is_no_package_or_it_lacks_the_animation(bool hasPackage)
     {
         using var framework = new HeadlessFramework();
         if (hasPackage)

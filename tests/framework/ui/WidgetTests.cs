@@ -4,7 +4,7 @@ public sealed class WidgetTests() : WindowFixture(
     ("Assets/Parts/Purse.template.json", """{ "name": "Purse", "rect": {}, "components": [{ "$type": "Canvas" }] }"""))
 {
     [Fact]
-    public void WidgetsAreTickedWhileTheyShowAndGoWithTheirParent()
+    public void Widgets_are_ticked_while_they_show_and_go_with_their_parent()
     {
         Bag bag = Open<Bag>();
         Purse outer = bag.CreateWidget<Purse>("Slot");
@@ -23,7 +23,7 @@ public sealed class WidgetTests() : WindowFixture(
     }
 
     [Fact]
-    public void AGroupCopiesItsItemAndEachWidgetCanGoOnItsOwn()
+    public void A_group_copies_its_item_and_each_widget_can_go_on_its_own()
     {
         Bag bag = Open<Bag>();
         SceneObject item = bag.FindChild("Slot/Item")!.SceneObject;
@@ -39,7 +39,7 @@ public sealed class WidgetTests() : WindowFixture(
     }
 
     [Fact]
-    public void ALoadedWidgetsCanvasJoinsTheLayerAndTheDepthsOfItsWindow()
+    public void A_loaded_widgets_canvas_joins_the_layer_and_the_depths_of_its_window()
     {
         Frosted window = Open<Frosted>();
 
@@ -51,7 +51,7 @@ public sealed class WidgetTests() : WindowFixture(
     }
 
     [Fact]
-    public void AWindowCanBeCoveredAndUncoveredAfterAWidgetHasTakenItsCanvasAway()
+    public void A_window_can_be_covered_and_uncovered_after_a_widget_has_taken_its_canvas_away()
     {
         Open<Bag>().CreateWidget<Purse>("Slot").Destroy();
 
@@ -61,7 +61,7 @@ public sealed class WidgetTests() : WindowFixture(
     }
 
     [Fact]
-    public void AWidgetThatCannotBeMadeSaysWhyAndLeavesNothing()
+    public void A_widget_that_cannot_be_made_says_why_and_leaves_nothing()
     {
         Bag bag = Open<Bag>();
 
@@ -77,7 +77,7 @@ public sealed class WidgetTests() : WindowFixture(
     }
 
     [Fact]
-    public void AWidgetThatRaisesInItsUpdateDoesNotStopItsWindow()
+    public void A_widget_that_raises_in_its_update_does_not_stop_its_window()
     {
         Bag bag = Open<Bag>();
         bag.CreateWidget<Purse>("Slot").OnTick = () => throw new InvalidOperationException("No coins.");

@@ -3,7 +3,7 @@ namespace Wrenfold.Runtime.Tests.UI;
 public sealed class WindowTests : WindowFixture
 {
     [Fact]
-    public void AWindowIsCreatedOnceAndRefreshedByEveryRequest()
+    public void A_window_is_created_once_and_refreshed_by_every_request()
     {
         UI.ShowUI<Bag>("first");
         Bag bag = UI.GetWindow<Bag>()!;
@@ -16,7 +16,7 @@ public sealed class WindowTests : WindowFixture
     }
 
     [Fact]
-    public void AClosedWindowLeavesNothingBehind()
+    public void A_closed_window_leaves_nothing_behind()
     {
         Bag bag = Open<Bag>();
         int heard = 0;
@@ -38,7 +38,7 @@ public sealed class WindowTests : WindowFixture
     [InlineData("BindMemberProperty")]
     [InlineData("OnCreate")]
     [InlineData("OnRefresh")]
-    public void AWindowThatIsClosedAsItOpensRunsNoFurtherHook(string hook)
+    public void A_window_that_is_closed_as_it_opens_runs_no_further_hook(string hook)
     {
         Popup popup = Open<Popup>($"close in {hook}");
 
@@ -47,7 +47,7 @@ public sealed class WindowTests : WindowFixture
     }
 
     [Fact]
-    public void AWindowWithoutAnAttributeLiesOnTheUILayerAndTakesTheTemplateOfItsName()
+    public void A_window_without_an_attribute_lies_on_the_UI_layer_and_takes_the_template_of_its_name()
     {
         Undescribed window = Open<Undescribed>();
 
@@ -61,7 +61,8 @@ public sealed class WindowTests : WindowFixture
     [InlineData("Shop Bag", typeof(Bag), typeof(Shop), typeof(Bag))]
     [InlineData("(Bag) Home Hint", typeof(Bag), typeof(Home), typeof(Hint))]
     [InlineData("(Bag) (Popup) Cinema", typeof(Popup), typeof(Cinema), typeof(Bag))]
-    public void WindowsLieByLayerThenByLatestOpeningAndAFullScreenOneHidesThoseBelow(string stack, params Type[] opened)
+    public void Windows_lie_by_layer_then_by_latest_opening_and_a_full_screen_one_hides_those_below(
+        string stack, params Type[] opened)
     {
         Open(opened);
 
@@ -69,7 +70,7 @@ public sealed class WindowTests : WindowFixture
     }
 
     [Fact]
-    public void DepthsFollowTheStack()
+    public void Depths_follow_the_stack()
     {
         (Bag bag, Shop shop, Hint hint) = (Open<Bag>(), Open<Shop>(), Open<Hint>());
         Canvas inner = shop.FindChildComponent<Canvas>("Slot")!;
@@ -81,7 +82,7 @@ public sealed class WindowTests : WindowFixture
     }
 
     [Fact]
-    public void ACoveredWindowIsNeitherTickedNorClickableUntilItIsUncovered()
+    public void A_covered_window_is_neither_ticked_nor_clickable_until_it_is_uncovered()
     {
         (Bag bag, Cinema cinema) = (Open<Bag>(), Open<Cinema>());
         int ticks = bag.Ticks;
@@ -95,7 +96,7 @@ public sealed class WindowTests : WindowFixture
     }
 
     [Fact]
-    public void AWindowThatRaisesAsItIsUncoveredDoesNotLeaveTheOthersHidden()
+    public void A_window_that_raises_as_it_is_uncovered_does_not_leave_the_others_hidden()
     {
         Open([typeof(Bag), typeof(Shop), typeof(Cinema)]);
         UI.GetWindow<Bag>()!.WhenUncovered = () => throw new InvalidOperationException("No coins.");
@@ -107,7 +108,7 @@ public sealed class WindowTests : WindowFixture
     }
 
     [Fact]
-    public void AWindowThatRaisesAtANewDepthDoesNotKeepAnotherFromOpening()
+    public void A_window_that_raises_at_a_new_depth_does_not_keep_another_from_opening()
     {
         Open<Bag>("OnSortDepth");
 
@@ -118,7 +119,7 @@ public sealed class WindowTests : WindowFixture
     }
 
     [Fact]
-    public void AWindowThatIsUncoveredCanCoverTheOthersAgain()
+    public void A_window_that_is_uncovered_can_cover_the_others_again()
     {
         Open([typeof(Bag), typeof(Shop), typeof(Cinema)]);
         UI.GetWindow<Bag>()!.WhenUncovered = () => UI.ShowUI<Home>();
@@ -129,7 +130,7 @@ public sealed class WindowTests : WindowFixture
     }
 
     [Fact]
-    public void AHiddenWindowClosesAfterItsTimeUnlessItIsShownAgain()
+    public void A_hidden_window_closes_after_its_time_unless_it_is_shown_again()
     {
         Open([typeof(Bag), typeof(Cinema)]);
         UI.HideUI(typeof(Cinema));
@@ -146,7 +147,7 @@ public sealed class WindowTests : WindowFixture
     }
 
     [Fact]
-    public void RequestsWaitForTheOneThatIsLoading()
+    public void Requests_wait_for_the_one_that_is_loading()
     {
         UI.ShowUIAsync<Bag>();
         UI.ShowUI<Shop>();
@@ -160,7 +161,7 @@ public sealed class WindowTests : WindowFixture
     }
 
     [Fact]
-    public void ClosingAllCancelsAWindowThatIsStillLoading()
+    public void Closing_all_cancels_a_window_that_is_still_loading()
     {
         Task<Bag> opening = UI.ShowUIAsyncReturnTask<Bag>();
         Bag bag = UI.GetWindow<Bag>()!;
@@ -182,7 +183,7 @@ public sealed class WindowTests : WindowFixture
     [InlineData(typeof(WithoutConstructor), "", "WithoutConstructor create instance failed.")]
     [InlineData(typeof(Home), "OnCreate", "OnCreate is broken.")]
     [InlineData(typeof(Home), "OnRefresh", "OnRefresh is broken.")]
-    public void AWindowThatCannotBeMadeFailsItsRequestAndTheQueueGoesOn(Type type, string brokenHook, string error)
+    public void A_window_that_cannot_be_made_fails_its_request_and_the_queue_goes_on(Type type, string brokenHook, string error)
     {
         UI.ShowUIAsync<Bag>();
         Task<UIWindow> opening = UI.ShowUIAsyncReturnTask(type, brokenHook);
@@ -197,7 +198,7 @@ public sealed class WindowTests : WindowFixture
     [Theory]
     [InlineData("OnRefresh")]
     [InlineData("OnDestroy")]
-    public void AHookThatRaisesInAnOpenWindowIsLoggedAndTheWindowStillCloses(string hook)
+    public void A_hook_that_raises_in_an_open_window_is_logged_and_the_window_still_closes(string hook)
     {
         Bag bag = Open<Bag>();
         UI.ShowUI<Bag>(hook);

@@ -9,7 +9,7 @@ public sealed class FrameworkUtilityTests : IDisposable
     public void Dispose() => _framework.Dispose();
 
     [Fact]
-    public void FormattingWorksFromWithinAnArgumentAndWithoutAHelper()
+    public void Formatting_works_from_within_an_argument_and_without_a_helper()
     {
         Assert.Equal("a (b) c", FrameworkUtility.Text.Format("a {0} {1}", new Bracketed("b"), "c"));
         Assert.Equal("Format is invalid.", Refusal.Of(() => FrameworkUtility.Text.Format(null, 1)));
@@ -19,7 +19,7 @@ public sealed class FrameworkUtilityTests : IDisposable
     }
 
     [Fact]
-    public void EveryFailureOfJsonIsTheFrameworksOwn()
+    public void Every_failure_of_JSON_is_the_frameworks_own()
     {
         var failure = Assert.Throws<WrenfoldException>(() => FrameworkUtility.Json.ToObject<Notices>("{"));
         Assert.Equal($"Can not convert to object with exception '{failure.InnerException?.Message}'.", failure.Message);
@@ -37,7 +37,7 @@ public sealed class FrameworkUtilityTests : IDisposable
     [InlineData(1048576, "1.00 MB")]
     [InlineData(1073741824, "1.00 GB")]
     [InlineData(5L << 40, "5120.00 GB")]
-    public void ALengthIsShownInTheLargestUnitThatItFills(long length, string text)
+    public void A_length_is_shown_in_the_largest_unit_that_it_fills(long length, string text)
     {
         using var restoring = Restoring.Culture("en-GB");
 
@@ -45,7 +45,7 @@ public sealed class FrameworkUtilityTests : IDisposable
     }
 
     [Fact]
-    public void ACopyInTheDataFolderReplacesThePackagedFile()
+    public void A_copy_in_the_data_folder_replaces_the_packaged_file()
     {
         const string Key = "Packages/public-key.pem";
         Assert.Equal(File.ReadAllBytes($"{Artifacts.Key}.pub"), FrameworkUtility.File.ReadAssetsBytes(Key));
@@ -62,7 +62,7 @@ public sealed class FrameworkUtilityTests : IDisposable
     [InlineData(Fault.NotFound, 60, null)]
     [InlineData(Fault.CutShort, 60, null)]
     [InlineData(Fault.Stall, 0.05f, null)]
-    public void AGetGivesTheTextOrNothing(Fault fault, float timeout, string? text)
+    public void A_GET_gives_the_text_or_nothing(Fault fault, float timeout, string? text)
     {
         _framework.Site.Write("a.txt", "\uFEFFé");
         _framework.Server.Failing("*", fault);
@@ -71,7 +71,7 @@ public sealed class FrameworkUtilityTests : IDisposable
     }
 
     [Fact]
-    public void ARoutineCanBeAwaited()
+    public void A_routine_can_be_awaited()
     {
         bool hasEnded = false;
 
@@ -91,7 +91,7 @@ public sealed class FrameworkUtilityTests : IDisposable
     }
 
     [Fact]
-    public void AnnouncedVersionsAreTakenAllOrNotAtAll()
+    public void Announced_versions_are_taken_all_or_not_at_all()
     {
         using var restoring = new Restoring(() => Version.SetVersion(["1.0.0", "v1.0", "", "", ""]));
 
