@@ -35,9 +35,10 @@ internal static class MethodBinder
             // The logic's assemblies come from bytes, into a load context that the ordinary search does not see.
             return Type.GetType(name) ?? Type.GetType(name, FindLoaded, typeResolver: null);
         }
-        catch (FileLoadException)
+        catch (Exception unusable) when (unusable is FileLoadException or TypeLoadException or ArgumentException)
         {
-            // The name's assembly part is malformed.
+            // The name's assembly part is malformed, or the name builds a type that cannot exist, such as an array of
+            // void or a generic type over an argument that breaks its constraint.
             return null;
         }
 

@@ -66,6 +66,8 @@ public sealed class CallbackTests : IDisposable
     [InlineData("No.Such.Type", "Abs", 0)]
     [InlineData("Type, No.Such.Assembly", "Abs", 0)]
     [InlineData("Type, Bad, Version=x", "Abs", 0)]
+    [InlineData("System.Void[]", "Abs", 0)]
+    [InlineData("System.Nullable`1[System.String]", "Abs", 0)]
     [InlineData("System.Math", "", 0)]
     [InlineData("", "Abs", 0)]
     public void A_static_method_is_called_and_an_absent_owner_gives_the_default(string type, string method, int result)
