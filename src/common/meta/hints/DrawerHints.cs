@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Assets.Plugins.Common.Design;
 using Assets.Plugins.Common.Meta;
 using Quillmarch.Engine;
 
@@ -80,11 +79,4 @@ public class SortingLayerAttribute : DrawerAttribute;
 public class AnimStringHashAttribute(string fieldName) : DrawerAttribute
 {
     public string BindFieldName = fieldName;
-}
-
-/// <summary>Registers a class as the editor of a kind of resource.</summary>
-[Conditional(EditorBuild.Symbol)]
-public class ResEditorAttribute(Type t) : TypeRegisterAttribute
-{
-    public readonly Type ResType = t;
 }
