@@ -128,6 +128,7 @@ public sealed class SDKMain : WrenfoldComponent
             return;
         }
 
+        // A tip lies over the rest, and one such as the age rating is closed by the key as by its button.
         if (EnableEscCloseUI && (Closable(UILayer.Tips) ?? Closable(UILayer.Top) ?? Closable(UILayer.UI)) is { } window)
         {
             GameEntry.UI.CloseUI(window.GetType());
