@@ -8,14 +8,12 @@ public sealed class QuadRenderer : ScriptComponent, IWorldDrawable
 {
     private static readonly Rect Square = new(-0.5f, -0.5f, 1, 1);
 
+    /// <summary>Shared with every renderer that names the same asset: a change to it shows in all of them.</summary>
     [Stored]
     public Material? SharedMaterial { get; set; }
 
-    /// <summary>One that code has made for this renderer alone. It counts while there is no shared one.</summary>
-    public Material? OwnMaterial { get; set; }
-
-    /// <summary>The material that is drawn.</summary>
-    public Material? Material => SharedMaterial ?? OwnMaterial;
+    /// <summary>The material that is drawn: the shared one.</summary>
+    public Material? Material => SharedMaterial;
 
     public PropertyBlock? Properties { get; set; }
 

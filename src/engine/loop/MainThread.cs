@@ -5,8 +5,6 @@ namespace Quillmarch.Engine;
 /// <summary>Moves an async method between the main thread and the thread pool.</summary>
 public static class MainThread
 {
-    public static bool IsCurrent => FrameLoop.Current.Tasks.IsMainThread;
-
     /// <summary>After awaiting this, the method runs on the thread pool, where it must leave the scene alone.</summary>
     public static ConfiguredTaskAwaitable Leave() =>
         Task.CompletedTask.ConfigureAwait(ConfigureAwaitOptions.ForceYielding);

@@ -162,17 +162,19 @@ public class FrameLoopTests
     {
         using var engine = new HeadlessEngine();
 
+        Thread main = Thread.CurrentThread;
+
         Assert.Equal([false, true, true], engine.Finish(Travel()));
 
-        static async Task<List<bool>> Travel()
+        async Task<List<bool>> Travel()
         {
             List<bool> onMainThread = [];
             await MainThread.Leave();
-            onMainThread.Add(MainThread.IsCurrent);
+            onMainThread.Add(Thread.CurrentThread == main);
             await MainThread.Return();
-            onMainThread.Add(MainThread.IsCurrent);
+            onMainThread.Add(Thread.CurrentThread == main);
             await Task.Run(() => { });
-            onMainThread.Add(MainThread.IsCurrent);
+            onMainThread.Add(Thread.CurrentThread == main);
             return onMainThread;
         }
     }

@@ -1,11 +1,8 @@
 namespace Quillmarch.Engine;
 
-/// <summary>Sizes its rectangle, about the pivot, to what the label or the layout group on its object prefers.</summary>
+/// <summary>Sizes its rectangle's height, about the pivot, to what the label or the layout group on its object prefers.</summary>
 public sealed class ContentSizeFitter : RectComponent
 {
-    [Stored]
-    public bool FitWidth { get; set; }
-
     [Stored]
     public bool FitHeight { get; set; }
 
@@ -15,7 +12,7 @@ public sealed class ContentSizeFitter : RectComponent
 
     public void Fit(Axis axis)
     {
-        if (axis == Axis.Horizontal ? FitWidth : FitHeight)
+        if (axis == Axis.Vertical && FitHeight)
         {
             RectTransform.SetSize(axis, Math.Max(MinSize.Along(axis), Layout.PreferredSize(RectTransform, axis)));
         }
