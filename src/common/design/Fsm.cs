@@ -13,11 +13,12 @@ public class Fsm : FsmBase
     private bool _isProcessing;
 
     /// <summary>Makes a machine with a new object of each state class that is registered under the key.</summary>
-    public static Fsm Create<TKey>() => Populate(new Fsm(), typeof(TKey), TypeFactory.CreateInstance);
+    /// <typeparam name="K">The key under which the <see cref="TypeFactory"/> files the states, usually a mark.</typeparam>
+    public static Fsm Create<K>() => Populate(new Fsm(), typeof(K), TypeFactory.CreateInstance);
 
     /// <summary>As <see cref="Create"/>, with the shared object of each <see cref="SingletonFsmState{T}"/>.</summary>
     [MethodInvoke(SingletonFactory)]
-    public static Fsm CreateSingleton<TKey>() => Populate(new Fsm(), typeof(TKey), SharedInstanceOf);
+    public static Fsm CreateSingleton<K>() => Populate(new Fsm(), typeof(K), SharedInstanceOf);
 
     /// <summary>Asking for the current state refreshes it, unless the argument is the same object as before.</summary>
     public override void EnterState(string? stateName, object? arg = null)

@@ -18,13 +18,13 @@ public partial class StackFsm(string? defaultStateName = null) : FsmBase
     private FsmStateParam Top => _stack is [.., var top] ? top : FsmStateParam.Empty;
 
     /// <inheritdoc cref="Fsm.Create"/>
-    public static StackFsm Create<TKey>(string? defaultStateName = null) =>
-        Populate(new StackFsm(defaultStateName), typeof(TKey), TypeFactory.CreateInstance);
+    public static StackFsm Create<K>(string? defaultStateName = null) =>
+        Populate(new StackFsm(defaultStateName), typeof(K), TypeFactory.CreateInstance);
 
     /// <inheritdoc cref="Fsm.CreateSingleton"/>
     [MethodInvoke(SingletonFactory)]
-    public static StackFsm CreateSingleton<TKey>(string? defaultStateName = null) =>
-        Populate(new StackFsm(defaultStateName), typeof(TKey), SharedInstanceOf);
+    public static StackFsm CreateSingleton<K>(string? defaultStateName = null) =>
+        Populate(new StackFsm(defaultStateName), typeof(K), SharedInstanceOf);
 
     public bool HasState(string? stateName) => GetState(stateName) is not null;
 
