@@ -1,11 +1,5 @@
 namespace GameMain;
 
-/// <summary>The names of the launcher's windows.</summary>
-public static class UIDefine
-{
-    public static readonly string UILoadUpdate = "UILoadUpdate";
-}
-
 /// <summary>Lets the procedures show a window by its name, without knowing its class.</summary>
 public static class UILoadMgr
 {
