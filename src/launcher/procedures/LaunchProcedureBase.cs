@@ -1,9 +1,4 @@
-using Assets.Plugins.Common.Design;
-
 namespace GameMain;
-
-/// <summary>Files the launch procedures in the type registry.</summary>
-public sealed class LaunchProcedureAttribute : TypeRegisterAttribute;
 
 /// <summary>A step on the road from the first screen to the game's logic. docs/architecture.md has the map.</summary>
 [LaunchProcedure]

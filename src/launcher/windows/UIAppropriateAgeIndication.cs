@@ -5,9 +5,7 @@ namespace GameMain;
 public sealed class UIAppropriateAgeIndication : UIWindow
 {
     private Button m_BtnClose = null!;
-
-    /// <summary>For the logic to put its region's wording in.</summary>
-    public Label m_TxtContent { get; private set; } = null!;
+    private Label m_TxtContent = null!;
 
     protected override void ScriptGenerator()
     {
