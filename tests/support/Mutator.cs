@@ -37,9 +37,13 @@ public sealed class Mutator(int seed)
         _ => [.. stretch.Select((each, i) => i == 0 ? (byte)(each ^ (1 << _random.Next(8))) : each)],
     });
 
-    /// <summary>Puts in tags, placeholders and awkward characters, and drops, repeats or cuts off stretches.</summary>
-    public string Mutate(string original) =>
-        new(Splice<char>([.. original], stretch => [.. Repeat([.. Pick(Pieces)]), .. stretch]));
+    /// <summary>
+    /// Puts in tags, placeholders and awkward characters, and drops, repeats or cuts off stretches. Now and then it opens
+    /// a tag or a brace a hundred thousand times over, which a reader that recurses would not survive.
+    /// </summary>
+    public string Mutate(string original) => _random.Next(40) == 0
+        ? string.Concat(Enumerable.Repeat(Pick(Pieces), 100_000)) + original
+        : new(Splice<char>([.. original], stretch => [.. Repeat([.. Pick(Pieces)]), .. stretch]));
 
     /// <summary>Swaps values for extremes, other types or other values of the file, and nests, repeats or drops them.</summary>
     public byte[] MutateJson(byte[] original)
