@@ -39,7 +39,7 @@ public class FastList<T> : FastEnumerable<T>, IList<T>
 
     public bool IsReadOnly => false;
 
-    /// <summary>A new array on every read, as from <see cref="ToArray"/>.</summary>
+    /// <summary>Computed on every read, by <see cref="ToArray"/>.</summary>
     public T[] TrimmedArray => ToArray();
 
     /// <summary>Any slot of the storage, also one beyond <see cref="Count"/>.</summary>
@@ -169,6 +169,7 @@ public class FastList<T> : FastEnumerable<T>, IList<T>
         }
     }
 
+    /// <summary>A new array of the items; the shared empty one when there are none.</summary>
     public T[] ToArray() => Count == 0 ? EmptyArray<T>.Get : InnerArray[..Count];
 
     public void CopyTo(T[] array, int arrayIndex) => Array.Copy(InnerArray, 0, array, arrayIndex, Count);

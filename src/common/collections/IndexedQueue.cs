@@ -171,7 +171,8 @@ public class IndexedQueue<T>
 
     public T[] ToArray() => CircularArray.Unwrap(innerArray, head, count, count);
 
-    private int SlotOf(int position) => (head + position) % Capacity;
+    // A queue made without storage has no slot at all, and any position lies outside it.
+    private int SlotOf(int position) => (head + position) % Math.Max(Capacity, 1);
 
     private void DropFront()
     {

@@ -71,8 +71,9 @@ public class IndexedQueueTests
     }
 
     [Fact]
-    public void Empty_results_are_the_shared_empty_array()
+    public void Empty_results_are_the_shared_empty_array_and_no_storage_has_no_position()
     {
+        Assert.Throws<IndexOutOfRangeException>(() => new IndexedQueue<string>(0)[0]);
         var queue = new IndexedQueue<string>();
         Assert.Same(EmptyArray<string>.Get, queue.ToArray());
         queue.Push("a");
