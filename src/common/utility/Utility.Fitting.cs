@@ -1,32 +1,11 @@
 using System.Numerics;
 using Quillmarch.Engine;
 
-// Laying out at once, and sizing things to the screen or to a box.
+// Sizing things to the screen or to a box.
 public static partial class Utility
 {
     /// <summary>The screen's shorter side over its longer one.</summary>
     private static float ScreenRatio => (float)Math.Min(Screen.Width, Screen.Height) / Math.Max(Screen.Width, Screen.Height);
-
-    /// <summary>Applies the object's own layout group and then its size fitter, and none of those further down.</summary>
-    public static void RefreshLayoutGroup(SceneObject gameObjct)
-    {
-        LayoutGroup? group = gameObjct.Get<LayoutGroup>();
-        group?.Arrange(Axis.Horizontal);
-        group?.Arrange(Axis.Vertical);
-
-        ContentSizeFitter? fitter = gameObjct.Get<ContentSizeFitter>();
-        fitter?.Fit(Axis.Vertical);
-        fitter?.Fit(Axis.Horizontal);
-    }
-
-    /// <summary>Lays out the whole subtree now, if it begins with a rect transform.</summary>
-    public static void RebuildLayout(Transform? tsf)
-    {
-        if (tsf is RectTransform)
-        {
-            Layout.Rebuild(tsf);
-        }
-    }
 
     /// <summary>Turns a quad of unit size as the camera is turned, and scales it to cover the view at its distance.</summary>
     /// <param name="containPos">First moves the quad to <paramref name="offset"/> units in front of the camera.</param>
