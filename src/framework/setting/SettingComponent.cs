@@ -27,7 +27,9 @@ public sealed class SettingComponent : WrenfoldComponent
     public bool GetBool(string name, bool defaultValue = false) => GetInt(name, defaultValue ? 1 : 0) != 0;
 
     public int GetInt(string name, int defaultValue = 0) =>
-        GetString(name) is { } text ? int.Parse(text, CultureInfo.InvariantCulture) : defaultValue;
+        GetString(name) is not { } text ? defaultValue
+        : int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value
+        : throw new FormatException($"The setting '{name}' holds no 32-bit integer.");
 
     public float GetFloat(string name, float defaultValue = 0) =>
         GetString(name) is { } text ? float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture) : defaultValue;

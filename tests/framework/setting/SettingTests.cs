@@ -148,7 +148,9 @@ public sealed class SettingTests
 
         Assert.Equal("North", Settings.GetObject<ServerIpAndPort>("Server")?.ServerName);
         Assert.Equal("none", Settings.GetObject(typeof(string), "Missing", "none"));
+        Settings.SetString("Gold", "99999999999");
         Assert.Throws<FormatException>(() => Settings.GetInt("Volume"));
+        Assert.Throws<FormatException>(() => Settings.GetInt("Gold"));
         Assert.Equal("Setting name is invalid.", Refusal.Of(() => Settings.GetString("")));
     }
 
