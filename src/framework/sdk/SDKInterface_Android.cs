@@ -1,13 +1,10 @@
-using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Wrenfold.Runtime;
 
 /// <summary>Forwards to the application's activity, which answers through the callbacks of <see cref="SDKMain"/>.</summary>
-public sealed class SDKInterface_Android(SDKMain sdk) : SDKInterface
+public sealed partial class SDKInterface_Android(SDKMain sdk) : SDKInterface
 {
-    private static readonly JsonSerializerOptions Readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-
     private static PlatformSettings Settings => SettingsUtils.FrameworkGlobalSettings.Platform;
 
     private JavaObject Activity => sdk.MainActivity;
@@ -72,12 +69,6 @@ public sealed class SDKInterface_Android(SDKMain sdk) : SDKInterface
 
     public override void Do3rdSDKReport(string json) => sdk.DoExtensionFunc("thirdPartyReport", json);
 
-    public override void DoCustomReport(string eventName, Dictionary<string, string>? parameters) =>
-        Report("collectEvent", eventName, parameters);
-
-    public override void DoOnceCustomReport(string eventName, Dictionary<string, string>? parameters) =>
-        Report("onceCollectEvent", eventName, parameters);
-
     public override void OnReportUserInfo(string json) => sdk.DoExtensionFunc("reportUserInfo", json);
 
     public override void OnLoginSuccess(string json)
@@ -116,44 +107,5 @@ public sealed class SDKInterface_Android(SDKMain sdk) : SDKInterface
     {
         InAccountBindding = false;
         sdk.Login.End(result);
-    }
-
-    private void Report(string method, string eventName, Dictionary<string, string>? parameters)
-    {
-        if (!ServerSetting.LoginData.IsDistributionEnv)
-        {
-            return;
-        }
-
-        try
-        {
-            string json = JsonSerializer.Serialize(parameters is null ? null : WithReportData(parameters), Readable);
-            WrenfoldLog.Info($"DoCustomReport {eventName}  {json}");
-            Activity.Call(method, eventName, json);
-        }
-        catch (Exception failure)
-        {
-            WrenfoldLog.Warning($"DoCustomReport {eventName} failed: {failure.Message}");
-        }
-    }
-
-    private Dictionary<string, string> WithReportData(Dictionary<string, string> parameters)
-    {
-        Dictionary<string, string> merged = new(parameters);
-        try
-        {
-            string json = GetReportData() is { Length: > 0 } given ? given : "{}";
-            Dictionary<string, string> common = JsonSerializer.Deserialize<Dictionary<string, string>>(json) ?? [];
-            foreach ((string key, string value) in common.Where(entry => entry.Key != "resolution"))
-            {
-                merged.TryAdd(key, value);
-            }
-        }
-        catch (Exception failure)
-        {
-            WrenfoldLog.Warning($"GetReportData failed: {failure.Message}");
-        }
-
-        return merged;
     }
 }
