@@ -106,6 +106,3 @@ internal sealed unsafe class Window : IDisposable
 
     private bool Has(SDL_WindowFlags flag) => (SDL_GetWindowFlags(_window) & flag) != 0;
 }
-
-/// <summary>The game cannot be shown. The message is one line, for the player.</summary>
-internal sealed class WindowException(string message) : Exception(message);

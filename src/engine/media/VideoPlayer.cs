@@ -14,12 +14,9 @@ public sealed class VideoPlayer : ScriptComponent
     /// <summary>The clip is missing or broken. A damaged picture is found only when it is due, and ends the playing.</summary>
     public event Action<VideoPlayer, string>? Failed;
 
-    [Stored]
-    public VideoClip? Clip { get; set; }
-
     /// <summary>
-    /// Where the clip lies among the packaged resources, for when <see cref="Clip"/> is null. A bad file then fails
-    /// only <see cref="Prepare"/>, and not the template that holds the player.
+    /// Where the clip lies among the packaged resources. It is read by <see cref="Prepare"/>, so that a bad file fails
+    /// only that, and not the template that holds the player.
     /// </summary>
     [Stored]
     public string Address { get; set; } = "";
@@ -105,7 +102,7 @@ public sealed class VideoPlayer : ScriptComponent
     {
         try
         {
-            return (Clip ?? await PackagedResources.LoadAsync<VideoClip>(Address), $"There is no clip at '{Address}'.");
+            return (await PackagedResources.LoadAsync<VideoClip>(Address), $"There is no clip at '{Address}'.");
         }
         catch (Exception failure) when (failure is StoredDataException or IOException or UnauthorizedAccessException)
         {

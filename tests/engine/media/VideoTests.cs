@@ -51,7 +51,6 @@ public sealed class VideoTests : IDisposable
     public void A_slow_frame_skips_pictures_and_stopping_holds_one_without_ending_the_clip()
     {
         _engine.Files.Write(ClipFile, MakeClip());
-        (_player.Clip, _player.Address) = (PackagedResources.Load<VideoClip>("Intro"), "");
         Prepare();
         _player.Play();
         _engine.Host.Now += 8 * HeadlessEngine.FrameLength;
@@ -102,7 +101,6 @@ public sealed class VideoTests : IDisposable
     public void A_destroyed_player_frees_its_texture_and_answers_no_more()
     {
         _engine.Files.Write(ClipFile, MakeClip());
-        _player.Clip = PackagedResources.Load<VideoClip>("Intro");
         Prepare();
         Texture texture = _player.Texture!;
 
