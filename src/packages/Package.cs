@@ -110,11 +110,13 @@ public sealed class Package
     public IReadOnlyList<AssetDescription> DescribeTagged(params IReadOnlyCollection<string> tags) =>
         [.. (_edition?.Manifest.Tagged(tags) ?? []).Select(asset => new AssetDescription(asset.Address, asset.Tags))];
 
-    /// <summary>Loads an asset with all that it refers to, and first fetches the bundles that are missing.</summary>
-    /// <param name="kind">The load fails when the asset is not of this class. By default any will do.</param>
+    /// <summary>
+    /// Loads an asset with all that it refers to, and first fetches the bundles that are missing. Any class of asset
+    /// will do: the caller decides what it can use.
+    /// </summary>
     /// <param name="priority">Of the loads that could finish in a frame, the highest goes first.</param>
-    public AssetHandle Load(string address, Type? kind = null, int priority = 0) =>
-        Start(new AssetHandle(Describe(address), _edition, kind ?? typeof(Asset)) { Priority = priority });
+    public AssetHandle Load(string address, int priority = 0) =>
+        Start(new AssetHandle(Describe(address), _edition) { Priority = priority });
 
     /// <summary>Frees the assets that no handle holds and nothing else refers to.</summary>
     public Task ReleaseUnusedAsync() => _edition?.Library.ReleaseUnusedAsync() ?? Task.CompletedTask;

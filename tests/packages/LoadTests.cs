@@ -40,7 +40,7 @@ public sealed class LoadTests : IDisposable
         _world.Settings = _world.Settings with { PlayMode = mode };
         Package package = _world.Updated();
 
-        AssetHandle hall = package.Load(Hall), flag = package.Load(Flag, typeof(Texture)), chime = package.Load(Chime);
+        AssetHandle hall = package.Load(Hall), flag = package.Load(Flag), chime = package.Load(Chime);
         OpenScene scene = Assert.IsType<SceneAsset>(_world.Succeed(hall).Asset).Open();
 
         SceneObject banner = scene.Roots[0].Components.OfType<Herald>().Single().Banner!.Create();
@@ -68,12 +68,11 @@ public sealed class LoadTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Assets/Nothing.txt", typeof(Asset), "has no asset 'Assets/Nothing.txt'")]
-    [InlineData(Chime, typeof(Texture), "is a Sound, and not a Texture")]
-    [InlineData("Assets/Art/Torn.png", typeof(Texture), "Assets/Art/Torn.png: ")]
-    public void A_load_that_cannot_succeed_says_why(string address, Type kind, string expected)
+    [InlineData("Assets/Nothing.txt", "has no asset 'Assets/Nothing.txt'")]
+    [InlineData("Assets/Art/Torn.png", "Assets/Art/Torn.png: ")]
+    public void A_load_that_cannot_succeed_says_why(string address, string expected)
     {
-        AssetHandle handle = _world.Updated().Load(address, kind);
+        AssetHandle handle = _world.Updated().Load(address);
 
         _world.Fail(handle, expected);
 

@@ -9,5 +9,5 @@ public sealed record DownloadLimits
     public int Retries { get; init; } = 3;
 
     /// <summary>Counts time in which no byte arrives, so a slow link still finishes.</summary>
-    public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(60);
+    public TimeSpan Timeout { get; } = TimeSpan.FromSeconds(60);
 }

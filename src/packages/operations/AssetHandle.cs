@@ -6,15 +6,13 @@ public sealed class AssetHandle : BackgroundOperation
     /// <summary>How much of the progress the fetching of bundles stands for.</summary>
     private const float FetchingShare = 0.9f;
 
-    private readonly Type _kind;
     private readonly AssetLibrary? _library;
     private readonly Bundle[] _needed;
     private readonly Bundle[] _missing;
 
-    internal AssetHandle(AssetDescription description, Edition? edition, Type kind)
+    internal AssetHandle(AssetDescription description, Edition? edition)
     {
         Description = description;
-        _kind = kind;
         _library = edition?.Library;
         _needed = edition?.Manifest.Find(description.Address) is { } asset ? edition.BundlesFor([asset]) : [];
         _missing = Array.FindAll(_needed, bundle => !bundle.IsPresent);
@@ -75,7 +73,6 @@ public sealed class AssetHandle : BackgroundOperation
         }
     }
 
-    private void Hold(Asset? loaded) => Asset = _kind.IsInstanceOfType(loaded)
-        ? loaded
-        : throw new PackageException($"'{Description.Address}' is a {loaded?.GetType().Name}, and not a {_kind.Name}.");
+    private void Hold(Asset? loaded) =>
+        Asset = loaded ?? throw new PackageException($"'{Description.Address}' is in none of its bundles.");
 }
