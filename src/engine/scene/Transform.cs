@@ -38,11 +38,7 @@ public class Transform : Component
         set => LocalPosition = Parent?.ToLocal(value) ?? value;
     }
 
-    public Quaternion Rotation
-    {
-        get => Parent is null ? LocalRotation : Parent.Rotation * LocalRotation;
-        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
-    }
+    public Quaternion Rotation => Parent is null ? LocalRotation : Parent.Rotation * LocalRotation;
 
     /// <summary>The product of the scales down to here. It is exact unless a rotation lies between uneven scales.</summary>
     public Vector3 Scale => Parent is null ? LocalScale : Parent.Scale * LocalScale;
@@ -62,20 +58,13 @@ public class Transform : Component
     public Vector3 ToLocal(Vector3 worldPoint) =>
         Matrix4x4.Invert(LocalToWorld, out Matrix4x4 inverse) ? Vector3.Transform(worldPoint, inverse) : default;
 
-    /// <summary>Becomes the last child of <paramref name="parent"/>, or a root of the scene when that is null.</summary>
-    /// <param name="keepWorld">Keeps the place in the world, and not the local values.</param>
-    public void SetParent(Transform? parent, bool keepWorld = false)
+    /// <summary>
+    /// Becomes the last child of <paramref name="parent"/>, or a root of the scene when that is null. The local values
+    /// stay as they are, so the place in the world follows the new parent.
+    /// </summary>
+    public void SetParent(Transform? parent)
     {
-        (Vector3 position, Quaternion rotation, Vector3 scale) = keepWorld ? (Position, Rotation, Scale) : default;
         Attach(parent);
-        if (keepWorld)
-        {
-            Vector3 inherited = parent?.Scale ?? Vector3.One;
-            Position = position;
-            Rotation = rotation;
-            LocalScale = Vector3.AnyWhereAllBitsSet(Vector3.IsZero(inherited)) ? LocalScale : scale / inherited;
-        }
-
         SceneObject.RefreshActivity(SceneObject);
     }
 

@@ -94,7 +94,7 @@ public class SceneGraphTests
     }
 
     [Fact]
-    public void World_values_follow_the_ancestors_and_can_be_kept_through_a_move()
+    public void World_values_follow_the_ancestors_and_a_move_keeps_the_local_ones()
     {
         using var engine = new HeadlessEngine();
         Transform parent = new SceneObject("parent").Transform;
@@ -112,9 +112,8 @@ public class SceneGraphTests
         Assert.Equal(0, Vector3.Distance(new Vector3(10, 2, 0), child.Position), 0.001f);
 
         Assert.Throws<InvalidOperationException>(() => parent.SetParent(child));
-        child.SetParent(null, keepWorld: true);
-        Assert.Equal(0, Vector3.Distance(new Vector3(10, 2, 0), child.LocalPosition), 0.001f);
-        Assert.Equal(new Vector3(2), child.LocalScale);
+        child.SetParent(null);
+        Assert.Equal((Vector3.UnitX, Vector3.UnitX, Vector3.One), (child.LocalPosition, child.Position, child.Scale));
         Assert.Empty(parent.Children);
     }
 
