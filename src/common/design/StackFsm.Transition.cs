@@ -128,10 +128,19 @@ public partial class StackFsm
             yield return Routine.NextFrame;
         }
 
-        // These go together even if the hook stops the routine: the next one must not leave the state a second time.
-        LeaveNow();
+        // The callback still sees the state as current. Whatever it does, the state is gone afterwards, so that the next
+        // routine does not leave it a second time.
+        state.OnLeaveState();
         (Action? callback, leaveCallback) = (leaveCallback, null);
-        callback?.Invoke();
+        try
+        {
+            callback?.Invoke();
+        }
+        finally
+        {
+            CurrentState = null;
+            _curStateParam = FsmStateParam.Empty;
+        }
     }
 
     private IEnumerator Enter(IFsmState state, object? arg)
@@ -143,12 +152,5 @@ public partial class StackFsm
         {
             yield return Routine.NextFrame;
         }
-    }
-
-    private void LeaveNow()
-    {
-        CurrentState?.OnLeaveState();
-        CurrentState = null;
-        _curStateParam = FsmStateParam.Empty;
     }
 }

@@ -99,7 +99,9 @@ public partial class StackFsm(string? defaultStateName = null) : FsmBase
     {
         StopTransition();
         _stack.Clear();
-        LeaveNow();
+        CurrentState?.OnLeaveState();
+        CurrentState = null;
+        _curStateParam = FsmStateParam.Empty;
     }
 
     /// <summary>Clears the history, and leaves with the state's animation.</summary>

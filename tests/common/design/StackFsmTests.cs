@@ -98,9 +98,10 @@ public sealed class StackFsmTests : IDisposable
         Settle("Slow");
         ReportPhases();
 
-        _fsm.LeaveCurrentStateAsync(() => _diary.Write("left"));
+        _fsm.LeaveCurrentStateAsync(() => _diary.Write($"left:{_fsm.CurrentStateName}"));
         Assert.Equal("BeginChange(Slow,) Slow-out", Step(frames: 2));
-        Assert.Equal("-Slow left OldLeave(Slow,)", FinishAnimation());
+        Assert.Equal("-Slow left:Slow OldLeave(Slow,)", FinishAnimation());
+        Assert.Null(_fsm.CurrentState);
 
         _fsm.LeaveCurrentStateAsync(() => _diary.Write("nothing to leave"));
         Assert.Equal("nothing to leave", _diary.Take());
