@@ -86,10 +86,10 @@ public sealed class PublishTests : IDisposable
     [Fact]
     public void A_bundle_is_scrambled_and_can_be_read_on_its_own()
     {
-        byte[] bytes = File.ReadAllBytes(_world.OnSite(BundleOf(_world.Publish(), Greeting).FileName));
-        _world.Files.Write("padded", [0, 0, 0, .. bytes]);
+        string published = _world.OnSite(BundleOf(_world.Publish(), Greeting).FileName);
+        byte[] bytes = File.ReadAllBytes(published);
 
-        var bundle = new BundleFile(_world.Files["padded"], offset: 3);
+        var bundle = new BundleFile(published);
 
         Assert.StartsWith("QMB1GoodbyeHello", Encoding.ASCII.GetString([.. bytes.Select(each => (byte)(each ^ 0x51))]));
         Assert.Equal([Farewell, Greeting], bundle.Addresses);

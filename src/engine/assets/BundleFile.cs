@@ -19,15 +19,14 @@ public sealed class BundleFile
     private readonly OrderedDictionary<string, (long Position, int Length, string Sha256)> _index = [];
     private readonly byte _keyByte;
 
-    /// <param name="offset">Where in the file the bundle begins.</param>
     /// <exception cref="StoredDataException">The file is no bundle, or it is damaged.</exception>
-    public BundleFile(string path, byte keyByte = DefaultKeyByte, long offset = 0)
+    public BundleFile(string path, byte keyByte = DefaultKeyByte)
     {
         Path = path;
         _keyByte = keyByte;
 
         using FileStream file = OpenFile();
-        if (!ReadAt(file, offset, Mark.Length).SequenceEqual(Mark))
+        if (!ReadAt(file, 0, Mark.Length).SequenceEqual(Mark))
         {
             throw Damaged("it is no bundle, or it has another key byte");
         }
@@ -36,7 +35,7 @@ public sealed class BundleFile
         int indexLength = BinaryPrimitives.ReadInt32LittleEndian(ReadAt(file, indexEnd, sizeof(int)));
         byte[] index = indexLength <= MaxIndexBytes ? ReadAt(file, indexEnd - indexLength, indexLength) : [];
         IndexSha256 = Digest.Of(index);
-        if (ReadIndex(index, offset + Mark.Length) != indexEnd - index.Length)
+        if (ReadIndex(index, Mark.Length) != indexEnd - index.Length)
         {
             throw Damaged("its index does not fit its content");
         }
