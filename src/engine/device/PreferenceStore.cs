@@ -17,7 +17,8 @@ public sealed class PreferenceStore
 
     public bool Has(string name) => Values.ContainsKey(name);
 
-    public string GetString(string name, string fallback = "") => Values.GetValueOrDefault(name) ?? fallback;
+    /// <summary>Empty when there is no such text.</summary>
+    public string GetString(string name) => Values.GetValueOrDefault(name) ?? "";
 
     public void SetString(string name, string value)
     {

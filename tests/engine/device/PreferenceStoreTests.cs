@@ -16,7 +16,7 @@ public class PreferenceStoreTests
 
         using (new HeadlessEngine(options => options with { DataFolder = data.Root }))
         {
-            Assert.Equal("none", PreferenceStore.Current.GetString("gold", "none"));
+            Assert.False(PreferenceStore.Current.Has("gold"));
             PreferenceStore.Current.SetString("name", "Ада");
         }
 
