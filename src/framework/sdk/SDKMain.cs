@@ -145,13 +145,3 @@ public sealed class SDKMain : WrenfoldComponent
     private static UIWindow? Closable(UILayer layer) =>
         GameEntry.UI.GetTopWindow(layer) is { Visible: true, IsEscCanClose: true } window and not UIMessageBox ? window : null;
 }
-
-/// <summary>How the store answered <see cref="SDKMain.DoExtensionFunc"/>.</summary>
-public sealed class ExtensionResult
-{
-    public string Function = "";
-    public bool Success;
-
-    /// <summary>The answer, or the reason for the failure.</summary>
-    public string Message = "";
-}

@@ -20,17 +20,3 @@ public abstract class UICommand
     /// <summary>Ends with the window that it has opened or closed, if any.</summary>
     internal abstract Task<UIWindow?> ExecuteAsync(IUIManager manager);
 }
-
-public sealed class CloseUICommand(Type windowType) : UICommand(windowType)
-{
-    internal override Task<UIWindow?> ExecuteAsync(IUIManager manager)
-    {
-        UIWindow? window = manager.GetWindow(WindowType.FullName);
-        if (window is not null)
-        {
-            manager.Close(window);
-        }
-
-        return Task.FromResult(window);
-    }
-}
