@@ -7,11 +7,3 @@ public enum UpdateType
     PackageUpdate,
     ResourceUpdate,
 }
-
-/// <summary>Whether the player can decline an update.</summary>
-public enum UpdateStyle
-{
-    None,
-    Froce,
-    Optional,
-}
