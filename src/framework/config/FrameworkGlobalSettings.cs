@@ -33,9 +33,3 @@ public sealed class FrameworkGlobalSettings
 
     public string[] PreLoadTags => m_PreLoadTags;
 }
-
-public enum AppStageEnum
-{
-    Debug = 1,
-    Release = 5,
-}
