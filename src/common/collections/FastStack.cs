@@ -33,10 +33,12 @@ public class FastStack<T>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Push(T item)
     {
+        // Checked against the array itself, so that the store needs no check of its own.
+        T[] storage = innerArray;
         int count = Count;
-        if (count < Capacity)
+        if ((uint)count < (uint)storage.Length)
         {
-            innerArray[count] = item;
+            storage[count] = item;
             Count = count + 1;
         }
         else
