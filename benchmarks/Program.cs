@@ -10,6 +10,7 @@ var suites = new Dictionary<string, Action>
     ["packages"] = PackageBench.Run,
     ["list"] = ListBench.Run,
     ["sample"] = FrameBench.RunSample,
+    ["soak"] = SoakBench.Run,
 };
 
 if (args.FirstOrDefault(name => !suites.ContainsKey(name)) is { } unknown)
@@ -18,7 +19,9 @@ if (args.FirstOrDefault(name => !suites.ContainsKey(name)) is { } unknown)
     return 2;
 }
 
-foreach (string name in args.Length > 0 ? args : [.. suites.Keys])
+// Ten minutes of play is asked for by name.
+string[] byNameOnly = ["soak"];
+foreach (string name in args.Length > 0 ? args : [.. suites.Keys.Except(byNameOnly)])
 {
     suites[name]();
 }
