@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text;
 
 // Colour tags and links. A link is <a href="url">label</a>, or bare, <a href="url"/>, and then its label is its URL.
 public static partial class Utility
@@ -11,8 +12,11 @@ public static partial class Utility
     [return: NotNullIfNotNull(nameof(str))]
     public static string? GetUrl(string? str, out string url, out string label, bool remove = false)
     {
+        url = label = "";
         int position = Math.Max(0, str.AsSpan().LastIndexOf(LinkOpening));
-        return GetUrl2(str, ref position, out url, out label, remove);
+        return str is not null && ReadLink(str, position, out int start, out int end, out url, out label) && remove
+            ? string.Concat(str.AsSpan(0, start), str.AsSpan(end))
+            : str;
     }
 
     /// <summary>Lists links as "url|label", in order, up to the hundredth or to one that is malformed or has no URL.</summary>
@@ -20,10 +24,24 @@ public static partial class Utility
     public static string? GetUrl(string? str, out List<string> urlAndlabel, bool remove = false)
     {
         urlAndlabel = [];
-        int position = 0;
-        while (urlAndlabel.Count < MaxListedLinks)
+        if (str is null)
         {
-            str = GetUrl2(str, ref position, out string url, out string label, remove);
+            return str;
+        }
+
+        // What is kept is copied once, not once for each link taken out.
+        StringBuilder? kept = null;
+        int position = 0;
+        while (urlAndlabel.Count < MaxListedLinks
+            && ReadLink(str, position, out int start, out int end, out string url, out string label))
+        {
+            // A link without a URL ends the list, but is taken out all the same.
+            if (remove)
+            {
+                (kept ??= new StringBuilder(str.Length)).Append(str, position, start - position);
+            }
+
+            position = end;
             if (url.Length == 0)
             {
                 break;
@@ -32,7 +50,7 @@ public static partial class Utility
             urlAndlabel.Add($"{url}|{label}");
         }
 
-        return str;
+        return kept is null ? str : kept.Append(str, position, str.Length - position).ToString();
     }
 
     /// <param name="color">A colour's name, or its hexadecimal code with the "#".</param>
@@ -54,30 +72,28 @@ public static partial class Utility
         return text + string.Concat(Enumerable.Repeat("</color>", Math.Max(open, 0)));
     }
 
-    /// <summary>Reads the first link from a position on, and moves the position to what follows the link.</summary>
-    private static string? GetUrl2(string? str, ref int position, out string url, out string label, bool remove)
+    /// <summary>Finds the first link from a position on, and where it starts and ends.</summary>
+    private static bool ReadLink(string str, int position, out int start, out int end, out string url, out string label)
     {
-        url = label = "";
+        (start, end, url, label) = (0, 0, "", "");
         ReadOnlySpan<char> rest = str.AsSpan(position);
-        if (str is null
-            || !TakeUpTo(LinkOpening, ref rest, out ReadOnlySpan<char> before)
+        if (!TakeUpTo(LinkOpening, ref rest, out ReadOnlySpan<char> before)
             || !TakeUpTo("\"", ref rest, out _)
             || !TakeUpTo("\"", ref rest, out ReadOnlySpan<char> address)
             || !TakeUpTo(">", ref rest, out ReadOnlySpan<char> endOfTag))
         {
-            return str;
+            return false;
         }
 
         ReadOnlySpan<char> words = address;
         if (!endOfTag.EndsWith('/') && !TakeUpTo(LinkClosing, ref rest, out words))
         {
-            return str;
+            return false;
         }
 
         (url, label) = (address.ToString(), words.ToString());
-        string result = remove ? string.Concat(str.AsSpan(0, position + before.Length), rest) : str;
-        position = result.Length - rest.Length;
-        return result;
+        (start, end) = (position + before.Length, str.Length - rest.Length);
+        return true;
     }
 
     /// <summary>Splits off what comes before a mark, and skips the mark. False when there is no such mark.</summary>
