@@ -9,22 +9,36 @@ internal sealed class Markup
     private const string Closing = "</color>";
     private const int LongestColor = 24;
 
-    private readonly List<(int SourceIndex, Color? Color)> _characters = [];
+    /// <summary>
+    /// From each plain index on, until the next, how far the text with its tags lies ahead, and the colour. Kept for each
+    /// tag rather than for each character, as a long text has few of them.
+    /// </summary>
+    private readonly List<(int PlainStart, int Shift, Color? Color)> _stretches = [];
 
     public Markup(string source, bool obeyTags)
     {
         Dictionary<int, Tag> tags = obeyTags ? PairTags(source) : [];
-        var plain = new StringBuilder();
-        Stack<Color?> colors = new([null]);
-        for (int i = 0; i < source.Length;)
+        if (tags.Count == 0)
         {
-            if (!tags.TryGetValue(i, out Tag? tag))
+            Plain = source;
+            return;
+        }
+
+        int[] places = [.. tags.Keys];
+        Array.Sort(places);
+        var plain = new StringBuilder(source.Length);
+        Stack<Color?> colors = new([null]);
+        int from = 0;
+        foreach (int place in places)
+        {
+            // A tag that lies within another is skipped with it.
+            if (place < from)
             {
-                _characters.Add((i, colors.Peek()));
-                plain.Append(source[i++]);
                 continue;
             }
 
+            plain.Append(source, from, place - from);
+            Tag tag = tags[place];
             if (tag.Color is null)
             {
                 colors.Pop();
@@ -34,18 +48,37 @@ internal sealed class Markup
                 colors.Push(tag.Color);
             }
 
-            i += tag.Length;
+            from = place + tag.Length;
+            if (_stretches is [.., var last] && last.PlainStart == plain.Length)
+            {
+                _stretches.RemoveAt(_stretches.Count - 1);
+            }
+
+            _stretches.Add((plain.Length, from - plain.Length, colors.Peek()));
         }
 
-        Plain = plain.ToString();
+        Plain = plain.Append(source, from, source.Length - from).ToString();
     }
 
     public string Plain { get; }
 
     /// <summary>Where a plain character stood in the text with its tags.</summary>
-    public int SourceIndexOf(int index) => _characters[index].SourceIndex;
+    public int SourceIndexOf(int index) => index + (StretchOf(index) is int i ? _stretches[i].Shift : 0);
 
-    public Color? ColorOf(int index) => _characters[index].Color;
+    public Color? ColorOf(int index) => StretchOf(index) is int i ? _stretches[i].Color : null;
+
+    private int? StretchOf(int index)
+    {
+        int low = 0;
+        int high = _stretches.Count - 1;
+        while (low <= high)
+        {
+            int middle = (low + high) / 2;
+            (low, high) = _stretches[middle].PlainStart <= index ? (middle + 1, high) : (low, middle - 1);
+        }
+
+        return high >= 0 ? high : null;
+    }
 
     private static Dictionary<int, Tag> PairTags(string source)
     {
@@ -76,5 +109,5 @@ internal sealed class Markup
     }
 
     /// <param name="Color">Null for a closing tag.</param>
-    private sealed record Tag(int Length, Color? Color);
+    private readonly record struct Tag(int Length, Color? Color);
 }
