@@ -9,7 +9,7 @@ internal sealed class ShapedText
 {
     private readonly TextSettings _settings;
     private readonly CultureInfo _language = Font.Language;
-    private readonly List<Glyph> _glyphs = [];
+    private readonly List<Glyph> _glyphs;
 
     public ShapedText(string source, TextSettings settings)
     {
@@ -19,8 +19,19 @@ internal sealed class ShapedText
         PrimaryFace = fonts.Primary;
 
         var markup = new Markup(source, settings.RichText);
-        string text = string.Concat(markup.Plain.Select(Printable));
+        string text = string.Create(markup.Plain.Length, markup.Plain, static (printable, plain) =>
+        {
+            for (int i = 0; i < plain.Length; i++)
+            {
+                printable[i] = Printable(plain[i]);
+            }
+        });
+
+        // Sized at once, as a long text would otherwise copy them over and over while they grow. A character seldom has
+        // more than one glyph.
+        _glyphs = new List<Glyph>(text.Length);
         List<(int Start, FontFace Face)> pieces = Segment(text, fonts);
+        Clusters = new List<Cluster>(pieces.Count);
         ShapeRuns(text, pieces);
         Gather(text, pieces, markup);
     }
@@ -30,7 +41,7 @@ internal sealed class ShapedText
     /// <summary>The face that gives the lines their height.</summary>
     public FontFace PrimaryFace { get; }
 
-    public List<Cluster> Clusters { get; } = [];
+    public List<Cluster> Clusters { get; }
 
     /// <summary>Whether shaping again would give the same glyphs.</summary>
     public bool Serves(string source, TextSettings settings) =>
@@ -45,7 +56,7 @@ internal sealed class ShapedText
 
     private static List<(int Start, FontFace Face)> Segment(string text, FontChain fonts)
     {
-        List<(int Start, FontFace Face)> pieces = [];
+        List<(int Start, FontFace Face)> pieces = new(text.Length);
         for (int start = 0; start < text.Length; start += LineBreaks.ClusterLength(text.AsSpan(start)))
         {
             Rune.DecodeFromUtf16(text.AsSpan(start), out Rune first, out _);
