@@ -50,9 +50,10 @@ internal sealed class FontFace
     }
 
     /// <summary>Appends the glyphs of a stretch of text. The text around it serves as context.</summary>
-    public void Shape(string text, int start, int length, List<Glyph> glyphs)
+    /// <param name="buffer">Emptied first. One buffer serves every stretch of a text.</param>
+    public void Shape(HarfBuzzSharp.Buffer buffer, string text, int start, int length, List<Glyph> glyphs)
     {
-        using var buffer = new HarfBuzzSharp.Buffer();
+        buffer.ClearContents();
         buffer.AddUtf16(text, start, length);
         buffer.GuessSegmentProperties();
 

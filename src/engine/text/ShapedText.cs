@@ -68,13 +68,14 @@ internal sealed class ShapedText
 
     private void ShapeRuns(string text, List<(int Start, FontFace Face)> pieces)
     {
+        using var buffer = new HarfBuzzSharp.Buffer();
         for (int i = 0, runStart = 0; i < pieces.Count; i++)
         {
             bool isLast = i + 1 == pieces.Count;
             if (isLast || pieces[i + 1].Face != pieces[i].Face)
             {
                 int runEnd = isLast ? text.Length : pieces[i + 1].Start;
-                pieces[i].Face.Shape(text, runStart, runEnd - runStart, _glyphs);
+                pieces[i].Face.Shape(buffer, text, runStart, runEnd - runStart, _glyphs);
                 runStart = runEnd;
             }
         }
