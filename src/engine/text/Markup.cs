@@ -62,12 +62,8 @@ internal sealed class Markup
 
     public string Plain { get; }
 
-    /// <summary>Where a plain character stood in the text with its tags.</summary>
-    public int SourceIndexOf(int index) => index + (StretchOf(index) is int i ? _stretches[i].Shift : 0);
-
-    public Color? ColorOf(int index) => StretchOf(index) is int i ? _stretches[i].Color : null;
-
-    private int? StretchOf(int index)
+    /// <summary>Where a plain character stood in the text with its tags, and its colour.</summary>
+    public (int SourceIndex, Color? Color) At(int index)
     {
         int low = 0;
         int high = _stretches.Count - 1;
@@ -77,7 +73,7 @@ internal sealed class Markup
             (low, high) = _stretches[middle].PlainStart <= index ? (middle + 1, high) : (low, middle - 1);
         }
 
-        return high >= 0 ? high : null;
+        return high >= 0 ? (index + _stretches[high].Shift, _stretches[high].Color) : (index, null);
     }
 
     private static Dictionary<int, Tag> PairTags(string source)

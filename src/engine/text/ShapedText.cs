@@ -30,10 +30,11 @@ internal sealed class ShapedText
         // Sized at once, as a long text would otherwise copy them over and over while they grow. A character seldom has
         // more than one glyph.
         _glyphs = new List<Glyph>(text.Length);
-        List<(int Start, FontFace Face)> pieces = Segment(text, fonts);
-        Clusters = new List<Cluster>(pieces.Count);
-        ShapeRuns(text, pieces);
-        Gather(text, pieces, markup);
+        List<int> starts = new(text.Length);
+        List<(int First, FontFace Face)> runs = Segment(text, fonts, starts);
+        Clusters = new List<Cluster>(starts.Count);
+        ShapeRuns(text, starts, runs);
+        Gather(text, starts, runs, markup);
     }
 
     public string Source { get; }
@@ -54,39 +55,44 @@ internal sealed class ShapedText
     /// <summary>Fonts draw control characters as boxes, so those become spaces, of no width unless they are tabs.</summary>
     private static char Printable(char letter) => letter == '\t' ? ' ' : char.IsControl(letter) ? '\u200B' : letter;
 
-    private static List<(int Start, FontFace Face)> Segment(string text, FontChain fonts)
+    /// <summary>Finds where each cluster starts, and gives the runs of clusters in one face by their first cluster.</summary>
+    private static List<(int First, FontFace Face)> Segment(string text, FontChain fonts, List<int> starts)
     {
-        List<(int Start, FontFace Face)> pieces = new(text.Length);
+        List<(int First, FontFace Face)> runs = [];
         for (int start = 0; start < text.Length; start += LineBreaks.ClusterLength(text.AsSpan(start)))
         {
             Rune.DecodeFromUtf16(text.AsSpan(start), out Rune first, out _);
-            pieces.Add((start, fonts.FaceFor(first.Value)));
+            FontFace face = fonts.FaceFor(first.Value);
+            if (runs is [] || runs[^1].Face != face)
+            {
+                runs.Add((starts.Count, face));
+            }
+
+            starts.Add(start);
         }
 
-        return pieces;
+        return runs;
     }
 
-    private void ShapeRuns(string text, List<(int Start, FontFace Face)> pieces)
+    private void ShapeRuns(string text, List<int> starts, List<(int First, FontFace Face)> runs)
     {
         using var buffer = new HarfBuzzSharp.Buffer();
-        for (int i = 0, runStart = 0; i < pieces.Count; i++)
+        for (int run = 0; run < runs.Count; run++)
         {
-            bool isLast = i + 1 == pieces.Count;
-            if (isLast || pieces[i + 1].Face != pieces[i].Face)
-            {
-                int runEnd = isLast ? text.Length : pieces[i + 1].Start;
-                pieces[i].Face.Shape(buffer, text, runStart, runEnd - runStart, _glyphs);
-                runStart = runEnd;
-            }
+            int runStart = starts[runs[run].First];
+            int runEnd = run + 1 < runs.Count ? starts[runs[run + 1].First] : text.Length;
+            runs[run].Face.Shape(buffer, text, runStart, runEnd - runStart, _glyphs);
         }
     }
 
-    private void Gather(string text, List<(int Start, FontFace Face)> pieces, Markup markup)
+    private void Gather(string text, List<int> starts, List<(int First, FontFace Face)> runs, Markup markup)
     {
-        for (int i = 0, glyph = 0; i < pieces.Count; i++)
+        for (int i = 0, glyph = 0, run = 0; i < starts.Count; i++)
         {
-            (int start, FontFace face) = pieces[i];
-            int end = i + 1 < pieces.Count ? pieces[i + 1].Start : text.Length;
+            run += run + 1 < runs.Count && runs[run + 1].First == i ? 1 : 0;
+            FontFace face = runs[run].Face;
+            int start = starts[i];
+            int end = i + 1 < starts.Count ? starts[i + 1] : text.Length;
             int firstGlyph = glyph;
             float advance = 0;
             for (; glyph < _glyphs.Count && _glyphs[glyph].Character < end; glyph++)
@@ -98,7 +104,8 @@ internal sealed class ShapedText
             bool endsLine = markup.Plain[start] == '\n';
             if (glyph > firstGlyph || endsLine)
             {
-                Clusters.Add(new Cluster(markup.SourceIndexOf(start), face, firstGlyph..glyph, advance, markup.ColorOf(start))
+                (int sourceIndex, Color? color) = markup.At(start);
+                Clusters.Add(new Cluster(sourceIndex, face, firstGlyph..glyph, advance, color)
                 {
                     IsSpace = LineBreaks.IsSpace(text[start]),
                     EndsLine = endsLine,
