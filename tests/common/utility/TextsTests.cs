@@ -22,6 +22,19 @@ public class TextsTests
         Assert.Equal((all, all), (string.Join(' ', removed), string.Join(' ', listed)));
     }
 
+    [Fact]
+    public void Taking_every_link_out_of_a_long_text_copies_it_once()
+    {
+        string text = string.Concat(Enumerable.Repeat(new string('x', 5000) + "<a href=\"u\">U</a>", 100));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        string rest = Utility.GetUrl(text, out List<string> links, remove: true);
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((100, 500_000), (links.Count, rest.Length));
+        Assert.InRange(allocated, 0, 4L * text.Length * sizeof(char));
+    }
+
     [Theory]
     [InlineData("30|days|9", "<color=#ffd883>30</color>days")]
     [InlineData("|-3", "-3")]

@@ -40,6 +40,26 @@ public class TextTests
         Assert.Equal(Plain.Font.Advance(shown, Plain.Size), new TextLayout(markup, Plain, default).PreferredWidth, 0.01f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_long_text_takes_memory_in_proportion_to_it_and_little_for_each_character(bool richText)
+    {
+        using var engine = new HeadlessEngine();
+        const string Words = "<color=red>30</color> days of the <color=#ffd883>feast</color> 漢字 เก้า 😀\n";
+        string text = string.Concat(Enumerable.Repeat(Words, 5000));
+        TextSettings settings = Plain with { Wrap = true, RichText = richText };
+        var box = new Vector2(300, 200);
+        _ = new TextLayout(Words, settings, box);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        _ = new TextLayout(text, settings, box);
+
+        // A glyph and a cluster for each character, once: lists that grow by copying, or anything made for each
+        // character, would take several times as much.
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / text.Length, 0, 120);
+    }
+
     [Fact]
     public void A_tag_colours_its_own_letters_only()
     {
