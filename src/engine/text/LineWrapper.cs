@@ -11,15 +11,27 @@ internal static class LineWrapper
     /// <summary>A box that was sized to fit a text must not wrap it over a rounding error.</summary>
     public const float Tolerance = 0.001f;
 
-    public static List<WrappedLine> Wrap(List<Cluster> clusters, float width)
+    /// <summary>Fills the list, emptied first, with the lines.</summary>
+    public static void Wrap(List<Cluster> clusters, float width, List<WrappedLine> lines)
     {
-        List<WrappedLine> lines = [];
+        lines.Clear();
         for (int first = 0; first < clusters.Count; first = lines[^1].End)
         {
             lines.Add(Fill(clusters, first, width));
         }
+    }
 
-        return lines;
+    /// <summary>The width of the widest line, where no line wraps.</summary>
+    public static float Widest(List<Cluster> clusters)
+    {
+        float widest = 0;
+        for (int first = 0; first < clusters.Count;)
+        {
+            WrappedLine line = Fill(clusters, first, float.PositiveInfinity);
+            (widest, first) = (Math.Max(widest, line.Width), line.End);
+        }
+
+        return widest;
     }
 
     /// <summary>As much of a line as fits, with no regard for words.</summary>

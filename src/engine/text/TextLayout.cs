@@ -9,7 +9,7 @@ public sealed class TextLayout
     /// <summary>Shrinking goes in twentieths, down to half the size.</summary>
     private const int ShrinkSteps = 10;
 
-    private readonly List<WrappedLine> _shown;
+    private readonly List<WrappedLine> _shown = [];
     private readonly List<TextLine> _lines = [];
     private float[]? _cursors;
 
@@ -22,15 +22,14 @@ public sealed class TextLayout
     internal TextLayout(ShapedText shaped, TextSettings settings, Vector2 box)
     {
         (Shaped, Settings, Box, Size) = (shaped, settings, box, settings.Size);
-        _shown = Wrap();
+        Wrap();
         PreferredHeight = HeightOf(_shown.Count);
-        PreferredWidth = Size * LineWrapper.Wrap(shaped.Clusters, float.PositiveInfinity)
-            .Select(line => line.Width).DefaultIfEmpty().Max();
+        PreferredWidth = Size * LineWrapper.Widest(shaped.Clusters);
 
         for (int step = 1; step <= ShrinkSteps && settings.Overflow == TextOverflow.Shrink && !Fits(); step++)
         {
             Size = settings.Size * (1 - (0.5f * step / ShrinkSteps));
-            _shown = Wrap();
+            Wrap();
         }
 
         VisibleLength = shaped.Source.Length;
@@ -102,8 +101,8 @@ public sealed class TextLayout
         return cursors;
     }
 
-    private List<WrappedLine> Wrap() =>
-        LineWrapper.Wrap(Shaped.Clusters, Settings.Wrap ? Limit.X / Size : float.PositiveInfinity);
+    private void Wrap() =>
+        LineWrapper.Wrap(Shaped.Clusters, Settings.Wrap ? Limit.X / Size : float.PositiveInfinity, _shown);
 
     private float HeightOf(int lines) => lines == 0 ? 0 : LineHeight * (1 + ((lines - 1) * Settings.LineSpacing));
 
