@@ -21,6 +21,9 @@ public enum Fault
     /// <summary>Sends a quarter at each <see cref="FaultyServer.LetAQuarterThrough"/>.</summary>
     Trickle,
 
+    /// <summary>Sends a quarter every tenth of a second, as a slow link does.</summary>
+    Slow,
+
     /// <summary>Sends the whole file, whatever range was asked for.</summary>
     RangeIgnored,
 

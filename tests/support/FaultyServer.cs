@@ -15,15 +15,17 @@ public sealed class FaultyServer : IDisposable
     private const string RangeHeader = "Range: bytes=";
 
     private readonly string _site;
-    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    private readonly TcpListener _listener;
     private readonly CancellationTokenSource _stop = new();
     private readonly SemaphoreSlim _quarters = new(0);
     private readonly ConcurrentQueue<Request> _requests = [];
     private volatile Sickness _sickness = new("*", Fault.None, 0);
 
-    public FaultyServer(string site)
+    /// <param name="port">By default one that is free. Another server may have used it before, as when a server restarts.</param>
+    public FaultyServer(string site, int port = 0)
     {
         _site = site;
+        _listener = new TcpListener(IPAddress.Loopback, port);
         _listener.Start();
         Url = new Uri($"http://{_listener.LocalEndpoint}/");
         Task.Run(AcceptAsync);
@@ -127,6 +129,7 @@ public sealed class FaultyServer : IDisposable
         for (int quarter = 0; quarter < 4 && (fault, quarter) != (Fault.CutShort, 2); quarter++)
         {
             await (fault == Fault.Trickle ? _quarters.WaitAsync(_stop.Token)
+                : fault == Fault.Slow ? Task.Delay(TimeSpan.FromSeconds(0.1), _stop.Token)
                 : (fault, quarter) == (Fault.Stall, 2) ? sickness.Over.Task.WaitAsync(_stop.Token)
                 : Task.CompletedTask);
             await SendAsync(body.AsMemory((body.Length * quarter / 4)..(body.Length * (quarter + 1) / 4)));

@@ -30,6 +30,9 @@ public sealed class RunningProgram : IDisposable
 
     public IReadOnlyCollection<string> Lines => _lines;
 
+    /// <summary>The process's number, which a program that replaces itself by another hands down to it.</summary>
+    public int Id => _process.Id;
+
     private string Name => Path.GetFileName(_process.StartInfo.FileName);
 
     /// <summary>Runs a program to its end, which must be a success, and gives its lines.</summary>
