@@ -172,7 +172,8 @@ public class HardshipTests
     /// <param name="setUp">A shell command that spoils the data folder "$0" before the game starts.</param>
     /// <param name="spoilt">The file that holds the spoiling, and whose removal mends it; or none, when nothing can.</param>
     [Theory]
-    [InlineData("full", "head -c 1m /dev/zero >\"$0/ballast\"", "ballast", false)]
+    // The line that is there already leaves room for only a part of the next.
+    [InlineData("full", "printf '{\"p\":\"%03900d\"}\\n' 0 >\"$0/telemetry.jsonl\" && head -c 1m /dev/zero >\"$0/ballast\"", "ballast", false)]
     [InlineData("full in the download", "head -c 968k /dev/zero >\"$0/ballast\"", "ballast", true)]
     [InlineData("a file in place of the cache", ": >\"$0/Packages\"", "Packages", false)]
     [InlineData("read-only", "mount --bind \"$0\" \"$0\" && mount -o remount,bind,ro \"$0\"", null, false)]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json.Nodes;
 using Wrenfold.Runtime;
 
@@ -60,7 +61,19 @@ internal sealed class Activity(Player player)
     {
         var line = new JsonObject { ["time"] = DateTime.UtcNow, ["event"] = name, ["parameters"] = JsonNode.Parse(json) };
         Directory.CreateDirectory(Device.PersistentFolder);
-        File.AppendAllLines(Path.Combine(Device.PersistentFolder, "telemetry.jsonl"), [line.ToJsonString()]);
+        using var file = new FileStream(
+            Path.Combine(Device.PersistentFolder, "telemetry.jsonl"), FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        long end = file.Length;
+        try
+        {
+            file.Write(Encoding.UTF8.GetBytes($"{line.ToJsonString()}\n"));
+        }
+        catch (IOException)
+        {
+            // A full disk can take part of a line, and the next line would be glued to that part.
+            file.SetLength(end);
+            throw;
+        }
     }
 
     public static void OnceCollectEvent(string name, string json)
