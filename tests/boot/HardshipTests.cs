@@ -180,6 +180,11 @@ public class HardshipTests
     public void A_data_folder_that_takes_too_little_is_reported_and_once_mended_a_retry_reaches_the_logic(
         string folder, string setUp, string? spoilt, bool asks)
     {
+        using (var probe = new RunningProgram("unshare", ["-r", "-m", "true"]))
+        {
+            Assert.SkipWhen(probe.WaitForExit() != 0, "This machine lets no one make a file system of their own.");
+        }
+
         using var data = new TemporaryFolder();
         using var screen = new VirtualScreen();
         using var server = new FaultyServer(Artifacts.Site);
