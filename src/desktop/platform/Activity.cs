@@ -13,6 +13,9 @@ internal sealed class Activity(Player player)
 {
     private const string NoStore = "There is no store here.";
 
+    /// <summary>How often a report tries to get the file to itself, a millisecond apart.</summary>
+    private const int MaxTries = 50;
+
     public Player Player => player;
 
     /// <summary>Whether the game is to start again once it has ended.</summary>
@@ -61,8 +64,7 @@ internal sealed class Activity(Player player)
     {
         var line = new JsonObject { ["time"] = DateTime.UtcNow, ["event"] = name, ["parameters"] = JsonNode.Parse(json) };
         Directory.CreateDirectory(Device.PersistentFolder);
-        using var file = new FileStream(
-            Path.Combine(Device.PersistentFolder, "telemetry.jsonl"), FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        using FileStream file = OpenAlone(Path.Combine(Device.PersistentFolder, "telemetry.jsonl"));
         long end = file.Length;
         try
         {
@@ -90,6 +92,25 @@ internal sealed class Activity(Player player)
     {
         WantsRestart = true;
         FrameLoop.Current.Quit();
+    }
+
+    /// <summary>
+    /// Another copy of the game may be appending to the same file. Each must find the end of the other's line, and the
+    /// other holds the file for no longer than a line takes.
+    /// </summary>
+    private static FileStream OpenAlone(string path)
+    {
+        for (int tries = 1; ; tries++)
+        {
+            try
+            {
+                return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.None, bufferSize: 0);
+            }
+            catch (IOException) when (tries < MaxTries)
+            {
+                Thread.Sleep(1);
+            }
+        }
     }
 
     private static void Answer(string callback, string message) => JavaBridge.CallBack(SDKMain.ObjectName, callback, message);

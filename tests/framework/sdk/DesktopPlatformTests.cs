@@ -72,6 +72,16 @@ public sealed class DesktopPlatformTests : IDisposable
         Assert.Equal(("two\nlines", "Test bench"), ($"{parameters["tag"]}", $"{parameters["device_model"]}"));
     }
 
+    [Fact]
+    public void Two_copies_of_the_game_that_report_at_once_keep_every_line()
+    {
+        // Each opening of the file writes as a process of its own would, so two threads stand for two copies.
+        Parallel.For(0, 400, new ParallelOptions { MaxDegreeOfParallelism = 2 }, i => Activity.CollectEvent("race", $"{{\"i\":{i}}}"));
+
+        string[] lines = File.ReadAllLines(Engine.Files["data/telemetry.jsonl"]);
+        Assert.Equal(Enumerable.Range(0, 400), lines.Select(line => (int)JsonNode.Parse(line)!["parameters"]!["i"]!).Order());
+    }
+
     [Theory]
     [InlineData("https://help.example/faq", "https://help.example/faq?")]
     [InlineData("https://help.example/?game=7", "https://help.example/?game=7&")]
