@@ -31,7 +31,7 @@ public class HardshipTests
         // Slow enough that a fair share of the kills falls in the middle of a file.
         using FaultyServer server = new FaultyServer(Artifacts.Site).Failing("*.bundle", Fault.Slow);
         TimeSpan span = TimeSpan.Zero;
-        (int reached, int settingsWhole, int fetchedAgain) = (0, 0, 0);
+        (int reached, int settingsWhole, int fetchedAgain, int midFile) = (0, 0, 0, 0);
         Dictionary<int, int> finishedAtKill = [];
         List<string> failures = [];
         for (int round = -1; round < Kills; round++)
@@ -41,11 +41,14 @@ public class HardshipTests
             using (RunningProgram first = Play(screen, data, server))
             {
                 // The player clicks on in the background, and gives up when the screen goes away.
-                var clock = Stopwatch.StartNew();
+                int before = server.Requests.Count;
                 _ = Task.Run(() => Walk.ToTheGame(new GameWindow(screen, first), first).ToList());
+                Assert.True(SpinWait.SpinUntil(() => AskedForBundles(server, before), TourException.Patience));
+                var clock = Stopwatch.StartNew();
                 if (round < 0)
                 {
-                    // The first round measures the road from the start to the logic, and the kills fall within it.
+                    // The first round measures the road from the first bundle asked for to the logic, and the kills
+                    // fall within it, while the bundles come and while the finished ones are put in their place.
                     Assert.True(SpinWait.SpinUntil(() => Walk.HasLogicStarted(first), TourException.Patience));
                     span = clock.Elapsed * 1.1;
                     continue;
@@ -55,6 +58,7 @@ public class HardshipTests
                 first.Terminate("KILL");
             }
 
+            midFile += Directory.GetFiles(data.Root, "*.partial", SearchOption.AllDirectories).Length > 0 ? 1 : 0;
             string[] finished = Bundles(data);
             finishedAtKill[finished.Length] = finishedAtKill.GetValueOrDefault(finished.Length) + 1;
             int asked = server.Requests.Count;
@@ -79,9 +83,9 @@ public class HardshipTests
         }
 
         TestContext.Current.SendDiagnosticMessage(
-            $"{Kills} kills within {span.TotalMilliseconds:0} ms of the start; bundles finished at the kill: "
+            $"{Kills} kills within {span.TotalMilliseconds:0} ms of the first bundle asked for; bundles finished at the kill: "
             + string.Join(", ", finishedAtKill.OrderBy(pair => pair.Key).Select(pair => $"{pair.Key} in {pair.Value}"))
-            + $"; next starts at the logic: {reached}; settings whole: {settingsWhole}; finished bundles fetched again: "
+            + $"; with a file half written: {midFile}; next starts at the logic: {reached}; settings whole: {settingsWhole}; finished bundles fetched again: "
             + $"{fetchedAgain}; {wall.Elapsed.TotalMinutes:0.0} min");
         Assert.Empty(failures);
         Assert.Equal((Kills, Kills, 0), (reached, settingsWhole, fetchedAgain));
@@ -329,6 +333,9 @@ public class HardshipTests
         string folder = Path.Combine(dataFolder, "Packages/DefaultPackage/bundles");
         return Directory.Exists(folder) ? [.. Directory.GetFiles(folder).Select(Path.GetFileName)!] : [];
     }
+
+    private static bool AskedForBundles(FaultyServer server, int since) =>
+        server.Requests.Skip(since).Any(request => request.FileName.EndsWith(".bundle", StringComparison.Ordinal));
 
     private static void PassTheNotices(GameWindow window)
     {
