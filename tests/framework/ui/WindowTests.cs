@@ -34,6 +34,35 @@ public sealed class WindowTests : WindowFixture
         Assert.Single(bag.Hooks, "OnDestroy");
     }
 
+    [Fact]
+    public void A_window_opened_and_closed_again_and_again_keeps_no_memory()
+    {
+        OpenAndClose(50);
+        long settled = Settled();
+
+        OpenAndClose(1000);
+
+        // A window that stayed behind, with its objects, its template's copy and its handlers, takes some kilobytes.
+        Assert.InRange(Settled() - settled, long.MinValue, 256 << 10);
+
+        void OpenAndClose(int times)
+        {
+            for (int i = 0; i < times; i++)
+            {
+                Open<Bag>().Close();
+                Engine.Step();
+            }
+        }
+
+        long Settled()
+        {
+            Engine.Step(2);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            return GC.GetTotalMemory(forceFullCollection: true);
+        }
+    }
+
     [Theory]
     [InlineData("BindMemberProperty")]
     [InlineData("OnCreate")]
