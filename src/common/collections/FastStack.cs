@@ -10,6 +10,8 @@ public class FastStack<T>
     /// <summary>The items from the bottom up, in its first <see cref="Count"/> slots.</summary>
     public T[] innerArray;
     public int Count;
+
+    /// <summary>The storage length as the stack sees it: growth and <see cref="Clear"/> go by it, not by the array.</summary>
     public int Capacity;
 
     public FastStack()
@@ -33,12 +35,11 @@ public class FastStack<T>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Push(T item)
     {
-        // Checked against the array itself, so that the store needs no check of its own.
-        T[] storage = innerArray;
         int count = Count;
-        if ((uint)count < (uint)storage.Length)
+        if (count < Capacity)
         {
-            storage[count] = item;
+            // Counted only once stored, so that a store outside the array leaves the count as it was.
+            innerArray[count] = item;
             Count = count + 1;
         }
         else
@@ -89,7 +90,9 @@ public class FastStack<T>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void GrowAndPush(T item)
     {
-        EnsureCapacity(Count + 1);
-        innerArray[Count++] = item;
+        int count = Count;
+        EnsureCapacity(count + 1);
+        innerArray[count] = item;
+        Count = count + 1;
     }
 }

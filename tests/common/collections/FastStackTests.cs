@@ -17,6 +17,20 @@ public class FastStackTests
         Assert.Equal(9, stack.Capacity);
     }
 
+    [Fact]
+    public void It_grows_by_the_capacity_that_it_is_given_not_by_its_array()
+    {
+        var stack = new FastStack<int> { Capacity = 2 };
+        new List<int> { 1, 2, 3 }.ForEach(stack.Push);
+        Assert.Equal((4, 4), (stack.Capacity, stack.innerArray.Length));
+        Assert.Equal([1, 2, 3, 0], stack.innerArray);
+
+        var overstated = new FastStack<int>(1) { Capacity = 9 };
+        overstated.Push(1);
+        Assert.Throws<IndexOutOfRangeException>(() => overstated.Push(2));
+        Assert.Equal(1, overstated.Count);
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 1)]
