@@ -36,14 +36,16 @@ internal sealed class SceneGraph
 
     public SceneObject? Find(string path)
     {
-        string[] names = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        // An empty part names an object whose name is empty, as any other part names its object.
+        bool fromRoot = path.StartsWith('/');
+        string[] names = (fromRoot ? path[1..] : path).Split('/');
         IEnumerable<SceneObject> matches = Roots.Select(root => root.SceneObject);
-        if (!path.StartsWith('/'))
+        if (!fromRoot)
         {
             matches = matches.SelectMany(root => root.SelfAndDescendants());
         }
 
-        matches = matches.Where(each => names.Length > 0 && each.Name == names[0]);
+        matches = matches.Where(each => each.Name == names[0]);
         foreach (string name in names.Skip(1))
         {
             matches = matches

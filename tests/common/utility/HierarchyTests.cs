@@ -60,6 +60,16 @@ public sealed class HierarchyTests : IDisposable
     public void A_question_mark_lets_a_path_go_through_inactive_objects(string? path, string? found) =>
         Assert.Equal(found, Utility.FindGoByPath(path)?.Name);
 
+    [Theory]
+    [InlineData("?", "")]
+    [InlineData("?/Child", "Child")]
+    [InlineData("?Top/", null)]
+    public void An_empty_part_of_a_path_names_an_object_without_a_name(string path, string? found)
+    {
+        _ = new SceneObject("Child", new SceneObject("").Transform) { Active = false };
+        Assert.Equal(found, Utility.FindGoByPath(path)?.Name);
+    }
+
     [Fact]
     public void Children_are_gone_at_once_save_those_named()
     {
