@@ -5,12 +5,23 @@
 public static class SimpleJsonParser
 {
     /// <summary>The value as written, less its quotes; empty when there is none. The name matches in any case.</summary>
+    /// <exception cref="IndexOutOfRangeException">The text ends before the value begins.</exception>
     public static string ExtractFieldFromJson(string json, string fieldName)
     {
         string key = $"\"{fieldName}\":";
         int start = json.IndexOf(key, StringComparison.OrdinalIgnoreCase);
-        ReadOnlySpan<char> rest = start < 0 ? [] : json.AsSpan(start + key.Length).TrimStart();
-        return rest is ['"', .. var quoted] ? Before(quoted, "\"") : Before(rest, ",} ").Trim();
+        if (start < 0)
+        {
+            return "";
+        }
+
+        ReadOnlySpan<char> rest = json.AsSpan(start + key.Length).TrimStart();
+        if (rest.IsEmpty)
+        {
+            throw new IndexOutOfRangeException($"The text ends before the value of \"{fieldName}\" begins.");
+        }
+
+        return rest[0] == '"' ? Before(rest[1..], "\"") : Before(rest, ",} ").Trim();
     }
 
     /// <summary>The field "eventType", quoted or not; -1 when there is none.</summary>
