@@ -17,9 +17,15 @@ public static partial class Utility
     public static Color RGBAToColor(uint color) => Color.FromRgba(color);
 
     /// <summary>An opaque colour from "RRGGBB" or "0xRRGGBB". Null is black.</summary>
-    /// <exception cref="FormatException">The text is no hexadecimal number. A leading "#" is not accepted.</exception>
-    public static Color StringRGBToColor(string? strColor) => RGBToColor(
-        uint.Parse(strColor is ['0', 'x' or 'X', .. string digits] ? digits : strColor ?? "0", NumberStyles.AllowHexSpecifier));
+    /// <exception cref="FormatException">The text is no hexadecimal number of 32 bits. A leading "#" is not accepted.</exception>
+    public static Color StringRGBToColor(string? strColor)
+    {
+        string digits = strColor is ['0', 'x' or 'X', .. string rest] ? rest : strColor ?? "0";
+        // Too many digits is malformed text like any other, not an overflow.
+        return uint.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint packed)
+            ? RGBToColor(packed)
+            : throw new FormatException($"'{strColor}' is no hexadecimal colour.");
+    }
 
     /// <summary>Y, I and Q take the places of red, green and blue. Nothing is clamped.</summary>
     public static Color Rgb2Yiq(Color c) => new(
