@@ -6,13 +6,18 @@ public static partial class Utility
     /// <summary>The folder for files that last from run to run.</summary>
     public static string PersistentDataPath => Device.PersistentFolder;
 
-    /// <summary>The folder for files that can be lost. It is created when it is missing.</summary>
+    /// <summary>The folder for files that can be lost, as the engine names it at the first read, which creates it when missing.</summary>
     public static string CachePath
     {
         get
         {
-            EnsureFolder(Device.CacheFolder);
-            return Device.CacheFolder;
+            if (field is null)
+            {
+                EnsureFolder(Device.CacheFolder);
+                field = Device.CacheFolder;
+            }
+
+            return field;
         }
     }
 

@@ -27,8 +27,9 @@ public sealed class FilesTests : IDisposable
     public void Paths_are_told_apart_and_a_platform_without_shared_storage_has_no_root()
     {
         Files.Write("file", "");
+        Files.Write("folder/file", "");
 
-        Assert.Equal([0, 1, 2, 3], new[] { Files["no"], "", Files["file"], Utility.CachePath }.Select(Utility.validPathType));
+        Assert.Equal([0, 1, 2, 3], new[] { Files["no"], "", Files["file"], Files["folder"] }.Select(Utility.validPathType));
         Assert.Equal((true, false), (Utility.EnsureParentFolder(Files["a/b"]), Utility.EnsureParentFolder(Files["file/b"])));
         Assert.Equal("Assets/UI/a.png", Utility.WinPathToAssetPath(@"C:\Game\Assets\UI\a.png"));
         Assert.Equal("", Utility.ExternalRootPath);
