@@ -11,8 +11,9 @@ public static class NoticeHelper
 
     // Nobody signs the file, and one of some megabytes would take minutes and gigabytes to show, all before the login.
     private const int MaxFileLength = 1_000_000;
-    private const int MaxNotices = 100;
-    private const int MaxShownLength = 50_000;
+
+    // Far more than a list ever holds. Each notice is an entry of the window, and a file of tiny ones could hold 40,000.
+    private const int MaxShown = 1_000;
 
     /// <summary>In the current language. In debug mode it is the address of the test notices.</summary>
     public static string GetNoticeUrl() =>
@@ -34,9 +35,13 @@ public static class NoticeHelper
             List<NoticeData> shown = all.Contains(null)
                 ? throw new WrenfoldException("One of them is null.")
                 : [.. all.OfType<NoticeData>().Where(notice => notice.type == login_before_type)];
-            return shown.Count <= MaxNotices && shown.Sum(LengthOf) <= MaxShownLength
-                ? shown
-                : throw new WrenfoldException($"At most {MaxNotices} can be shown, with {MaxShownLength} characters in all.");
+            if (shown.Count > MaxShown)
+            {
+                WrenfoldLog.Warning($"Only the first {MaxShown} of {shown.Count} notices are shown.");
+                shown.RemoveRange(MaxShown, shown.Count - MaxShown);
+            }
+
+            return shown;
         }
         catch (WrenfoldException failure)
         {
@@ -44,6 +49,4 @@ public static class NoticeHelper
             return null;
         }
     }
-
-    private static int LengthOf(NoticeData notice) => (notice.name + notice.title + notice.content).Length;
 }

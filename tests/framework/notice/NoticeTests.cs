@@ -120,18 +120,37 @@ public sealed class NoticeTests : IDisposable
     }
 
     [Theory]
-    [InlineData("login_before", 100, 500, 100)]
-    [InlineData("login_before", 101, 0, null)]
-    [InlineData("login_before", 1, 50_001, null)]
-    [InlineData("in_game", 101, 5000, 0)]
-    [InlineData("in_game", 1, 1_000_000, null)]
-    public void A_list_too_large_to_show_is_refused(string type, int count, int length, int? shown)
+    [InlineData("login_before", 101, 0, 101, false)]
+    [InlineData("login_before", 2, 30_000, 2, false)]
+    [InlineData("login_before", 1_001, 0, 1_000, true)]
+    [InlineData("in_game", 1_001, 500, 0, false)]
+    [InlineData("in_game", 1, 1_000_000, null, true)]
+    public void A_long_list_is_shown_from_its_first_notice_and_only_a_file_too_large_to_read_is_refused(
+        string type, int count, int length, int? shown, bool isLogged)
     {
         string notice = $$"""{ "type": "{{type}}", "content": "{{new string('a', length)}}" }""";
 
         var notices = NoticeHelper.Parse($$"""{ "notices": [{{string.Join(',', Enumerable.Repeat(notice, count))}}] }""");
 
-        Assert.Equal((shown, shown is null), (notices?.Count, Engine.TakeLog().Count > 0));
+        Assert.Equal((shown, isLogged), (notices?.Count, Engine.TakeLog().Count > 0));
+    }
+
+    [Fact]
+    public void A_window_that_fetches_a_long_list_shows_every_notice_in_the_file_order()
+    {
+        string[] names = [.. Enumerable.Range(1, 101).Select(number => $"N{number}")];
+        _framework.Site.Write(NoticeFile, $$"""
+            { "notices": [{{string.Join(',', names.Select((name, index) =>
+                $$"""{ "name": "{{name}}", "type": "login_before", "content": "{{new string('a', index < 2 ? 30_000 : 1)}}" }"""))}}] }
+            """);
+
+        GameEntry.UI.ShowUI<UINotice>();
+        Engine.StepUntil(() => Window?.curNoticeData is not null);
+
+        Assert.Equal(names, Names);
+        Assert.Equal(30_000, Shown()[3].Length);
+        Engine.Click(Entries[1]);
+        Assert.Equal(30_000, Shown()[3].Length);
     }
 
     private static NoticeData Notice(string name) => new() { name = name, title = $"{name} title", content = $"{name} text" };
