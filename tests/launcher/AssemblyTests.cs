@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Assets.Plugins.Common.Design;
 
 namespace Quillmarch.Launcher.Tests;
@@ -30,10 +31,39 @@ public class AssemblyTests
     }
 
     [Fact]
+    public void A_restart_that_the_platform_does_not_make_leaves_no_picture_and_frees_what_nothing_holds()
+    {
+        using var framework = new HeadlessFramework();
+        framework.UsePackage(("Assets/Maps/North.txt", "hills"));
+        framework.Engine.Finish(GameEntry.UI.ShowUIAsyncReturnTask<UILogin>());
+        WeakReference map = LoadAndHandBack(framework.Engine, "Assets/Maps/North.txt");
+        framework.Engine.Step();
+        Assert.NotEqual("#000000", framework.Engine.Host.ColorAt(225, 400));
+
+        framework.Engine.Finish(GameRestart.RestartAsync());
+        framework.Engine.Step();
+
+        Assert.Equal(["doRestartApplication"], framework.Platform.Calls);
+        Assert.False(map.IsAlive);
+        Assert.All(
+            [(0, 0), (225, 400), (225, 60), (449, 799)],
+            ((int X, int Y) at) => Assert.Equal("#000000", framework.Engine.Host.ColorAt(at.X, at.Y)));
+    }
+
+    [Fact]
     public void A_restart_that_the_platform_refuses_quits_instead()
     {
         using var framework = new HeadlessFramework(engine => engine.Host.JavaClasses.Remove(JavaBridge.PlayerClass));
         framework.Engine.Finish(GameRestart.RestartAsync());
         Assert.True(framework.Engine.Loop.IsQuitting);
+    }
+
+    /// <summary>Not inlined, so that no variable of the test keeps the asset alive.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference LoadAndHandBack(HeadlessEngine engine, string address)
+    {
+        TextAsset? asset = engine.Finish(GameEntry.Resource.LoadAssetAsync<TextAsset>(address));
+        GameEntry.Resource.UnloadAsset(asset);
+        return new WeakReference(asset);
     }
 }

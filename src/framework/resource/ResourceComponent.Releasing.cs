@@ -72,6 +72,14 @@ public sealed partial class ResourceComponent
         }
     }
 
+    /// <summary>Frees at once every asset that nothing holds: the packaged resources', the pool's and every package's.</summary>
+    public Task ReleaseAllUnusedAsync()
+    {
+        m_AssetPool.ReleaseAllUnused();
+        return Task.WhenAll(
+            [PackagedResources.ReleaseUnusedAsync(), .. m_ResourceManager.PackageMap.Values.Select(package => package.ReleaseUnusedAsync())]);
+    }
+
     private NamedPool<Asset> CreateAssetPool()
     {
         m_AssetPool = GameSystem.GetComponent<ObjectPoolComponent>()!.CreatePool<Asset>(isShared: true);
@@ -84,14 +92,7 @@ public sealed partial class ResourceComponent
 
     private async Task SweepAsync()
     {
-        List<Task> sweeps = [PackagedResources.ReleaseUnusedAsync()];
-        if (m_UseSystemUnloadUnusedAssets)
-        {
-            m_AssetPool.ReleaseAllUnused();
-            sweeps.AddRange(m_ResourceManager.PackageMap.Values.Select(package => package.ReleaseUnusedAsync()));
-        }
-
-        await Task.WhenAll(sweeps);
+        await (m_UseSystemUnloadUnusedAssets ? ReleaseAllUnusedAsync() : PackagedResources.ReleaseUnusedAsync());
         if (m_PerformGCCollect)
         {
             m_PerformGCCollect = false;

@@ -10,8 +10,15 @@ public static class GameRestart
         try
         {
             await MainThread.Return();
-            Camera.Main?.SceneObject.Active = false;
-            await PackagedResources.ReleaseUnusedAsync();
+
+            // Every camera, not the main one alone: the windows have cameras of their own, and without a restart by
+            // the platform the game must not go on showing them.
+            while (Camera.Main is { } camera)
+            {
+                camera.SceneObject.Active = false;
+            }
+
+            await GameEntry.Resource.ReleaseAllUnusedAsync();
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GameEntry.SDK.Basic.doRestartApplication([]);
