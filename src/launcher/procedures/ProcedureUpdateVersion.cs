@@ -8,6 +8,9 @@ public sealed class ProcedureUpdateVersion : LaunchProcedureBase
     /// <summary>Cancelled on leaving, so that an answer that comes late cannot drag the launch back.</summary>
     private CancellationTokenSource _entry = new();
 
+    /// <summary>The OK action of the latest box that this step opened, by which an answer knows that box.</summary>
+    private Action? _ownBox;
+
     protected override void OnEnter(ProcedureOwner procedureOwner)
     {
         _procedureOwner = procedureOwner;
@@ -18,7 +21,7 @@ public sealed class ProcedureUpdateVersion : LaunchProcedureBase
         {
             string warning = LoadText.Instance.Label_Net_UnReachable;
             ShowStatus(warning);
-            UIMessageBox.Show(warning, Localized("Common_Sure"), () => GetStaticVersion(entry).Forget());
+            UIMessageBox.Show(warning, Localized("Common_Sure"), _ownBox = () => GetStaticVersion(entry).Forget());
             FrameworkEventReporter.UserPerceivedReconnection("NetworkNotReachable");
         }
 
@@ -44,8 +47,13 @@ public sealed class ProcedureUpdateVersion : LaunchProcedureBase
 
         try
         {
-            // A box about the network, or about another request's failure, is out of date now.
-            GameEntry.UI.CloseUI<UIMessageBox>();
+            // A box of this step, about the network or another request's failure, is out of date now. One that the
+            // player opened meanwhile is not.
+            if (GameEntry.UI.GetWindow<UIMessageBox>() is { UserDatas: [_, _, { } ok, ..] } box && ReferenceEquals(ok, _ownBox))
+            {
+                box.Close();
+            }
+
             GameEntry.Resource.PackageVersion = request.PackageVersion;
             GameEvent.Send(LauncherEvents.RefreshResVersion);
             ChangeState<ProcedureUpdateManifest>(_procedureOwner);
@@ -58,5 +66,5 @@ public sealed class ProcedureUpdateVersion : LaunchProcedureBase
 
     private void OnGetStaticVersionError(string error) => AskOrQuit(
         "用户尝试更新静态版本失败！点击确认重试 \n \n <color=#FF0000>原因" + error + "</color>",
-        () => ChangeState<ProcedureUpdateVersion>(_procedureOwner));
+        _ownBox = () => ChangeState<ProcedureUpdateVersion>(_procedureOwner));
 }
