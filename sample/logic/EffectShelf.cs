@@ -22,6 +22,7 @@ public sealed class EffectShelf : ScriptComponent
 
         // The preview empties its list as it starts. It comes first on this object, so it has done that by now.
         Preview.TemplatePaths = [.. Effects.Select(effect => $"{Preview.EffectTemplatesRoot}/{effect.Name}")];
+        Preview.TemplatePathDropDown.Options = [.. Effects.Select(effect => effect.Name)];
         Preview.ChangeCurrent(0);
     }
 

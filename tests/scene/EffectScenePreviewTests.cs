@@ -10,6 +10,7 @@ public sealed class EffectScenePreviewTests : IDisposable
     public EffectScenePreviewTests()
     {
         _dropdown.Caption = SceneObject.WithRect("caption").Add<Label>();
+        _dropdown.Options = ["Fire", "Snow", "Rain"];
         _dropdown.ValueChanged += _ => _preview.OnDropdownChangeIndex();
         _preview.TextCurEffect = SceneObject.WithRect("label").Add<Label>();
         (_preview.TemplatePathDropDown, _preview.CurEffectInstGo) = (_dropdown, _effect.SceneObject);
@@ -22,19 +23,31 @@ public sealed class EffectScenePreviewTests : IDisposable
     public void Dispose() => _engine.Dispose();
 
     [Fact]
-    public void Stepping_wraps_round_and_takes_the_old_instance_away()
+    public void Stepping_wraps_round_and_takes_the_old_instance_away_and_the_scenes_options_stay()
     {
         _preview.TemplatePaths!.AddRange(["Fx/Fire", "Fx/Cold/Snow", "Other/Rain"]);
 
         _preview.PrevEffect();
         Assert.Equal(("2 Other/Rain Other/Rain", false), (Shown, _effect.IsAlive));
-        Assert.Equal(["Fire", "Cold/Snow", "Other/Rain"], _dropdown.Options);
 
         _preview.NextEffect();
         Assert.Equal("0 Fx/Fire Fire", Shown);
 
         _dropdown.SelectedIndex = 1;
         Assert.Equal("1 Fx/Cold/Snow Cold/Snow", Shown);
+        Assert.Equal(["Fire", "Snow", "Rain"], _dropdown.Options);
+    }
+
+    [Theory]
+    [InlineData(3, 0)]
+    [InlineData(-4, 0)]
+    [InlineData(2, 1)]
+    public void An_index_beyond_one_step_outside_the_paths_is_out_of_range(int number, int step)
+    {
+        _preview.TemplatePaths!.AddRange(["Fx/Fire", "Fx/Snow"]);
+        _preview.CurNumber = number;
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => _preview.ChangeCurrent(step));
     }
 
     [Fact]
@@ -45,6 +58,6 @@ public sealed class EffectScenePreviewTests : IDisposable
         _preview.NextEffect();
         _preview.PlayEffect();
 
-        Assert.Equal(("0  ", true), (Shown, _effect.IsPlaying));
+        Assert.Equal(("0  Fire", true), (Shown, _effect.IsPlaying));
     }
 }

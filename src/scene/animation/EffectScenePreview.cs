@@ -2,7 +2,7 @@ namespace Quillmarch.Scene;
 
 /// <summary>
 /// Lets artists step through effect templates. Its scene wires the buttons and the dropdown to it, supplies the paths
-/// once it has started, and makes an instance of the current template.
+/// and the dropdown's options once it has started, and makes an instance of the current template.
 /// </summary>
 public class EffectScenePreview : ScriptComponent
 {
@@ -42,7 +42,11 @@ public class EffectScenePreview : ScriptComponent
         ChangeCurrent(0);
     }
 
-    /// <summary>Moves through the paths, wrapping round at both ends. Without paths it does nothing.</summary>
+    /// <summary>
+    /// Moves through the paths by one step, wrapping round at both ends; an index further out fails. Without paths it
+    /// does nothing.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException"><see cref="CurNumber"/> lies outside the paths.</exception>
     public void ChangeCurrent(int step)
     {
         if (TemplatePaths is not { Count: > 0 and int count } paths)
@@ -50,21 +54,28 @@ public class EffectScenePreview : ScriptComponent
             return;
         }
 
-        CurNumber = (((CurNumber + step) % count) + count) % count;
+        int next = CurNumber + step;
+        CurNumber = next == -1 ? count - 1 : next == count ? 0 : next;
         CurEffectInstGo?.Destroy();
         CurEffectInstGo = null;
         TextCurEffect?.Text = paths[CurNumber];
         if (TemplatePathDropDown is { } dropdown)
         {
-            // The paths arrive after the start, so this is the first chance to list them.
-            dropdown.Options = [.. paths.Select(path => path.Replace(EffectTemplatesRoot + "/", ""))];
             dropdown.SelectedIndex = CurNumber;
+
+            // The options are the scene's, and need not hold the path.
+            dropdown.Caption?.Text = Shortened(paths[CurNumber]);
         }
     }
 
+    /// <summary>Adds an option for each path to those that the scene gave the dropdown.</summary>
     protected override void OnStart()
     {
         TemplatePaths = [];
         CurNumber = 0;
+        ChangeCurrent(0);
+        TemplatePathDropDown?.Options = [.. TemplatePathDropDown.Options, .. TemplatePaths.Select(Shortened)];
     }
+
+    private string Shortened(string path) => path.Replace(EffectTemplatesRoot + "/", "");
 }
