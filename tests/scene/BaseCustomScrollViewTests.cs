@@ -34,6 +34,10 @@ public sealed class BaseCustomScrollViewTests : IDisposable
     }
 
     [Fact]
+    public void The_change_of_data_is_an_event_so_that_one_listener_cannot_drop_the_others() =>
+        Assert.NotNull(typeof(BaseCustomScrollView).GetEvent(nameof(BaseCustomScrollView.DataChangeEvent)));
+
+    [Fact]
     public void A_filter_hides_records_without_losing_them()
     {
         View.AddDataList(Records(50));

@@ -3,8 +3,10 @@ namespace Quillmarch.Scene;
 /// <summary>A list view that keeps all of its records, shows those that pass a filter, and recycles the cleared ones.</summary>
 public class BaseCustomScrollView : ListView<BaseCustomScrollViewItem, BaseCustomScrollViewData>
 {
-    /// <summary>For the owner to raise and to listen to. The view itself does neither.</summary>
-    public Action? DataChangeEvent;
+    /// <summary>For the owner to listen to. The view itself never raises it.</summary>
+#pragma warning disable CS0067 // Never raised here, by design: it is the owner's.
+    public event Action? DataChangeEvent;
+#pragma warning restore CS0067
 
     private readonly Queue<BaseCustomScrollViewData> _poolDataList = [];
     private ObservableList<BaseCustomScrollViewData>? _fullDataSource;
