@@ -1,5 +1,6 @@
 using System.Reflection;
 using Assets.Plugins.Common.DataType;
+using Quillmarch.Engine;
 
 namespace Assets.Plugins.Common.Design;
 
@@ -16,7 +17,8 @@ public static class TypeFactory
     static TypeFactory()
     {
         List<TypeRegisterAttribute> filed = [];
-        foreach (Type type in ScriptAssemblies.Load().SelectMany(assembly => assembly.GetTypes()).Where(IsConcrete))
+        ScriptAssemblies.Load();
+        foreach (Type type in ScriptAssemblies.Loaded().SelectMany(TypesOf).Where(IsConcrete))
         {
             foreach (TypeRegisterAttribute mark in type.GetCustomAttributes<TypeRegisterAttribute>())
             {
@@ -63,6 +65,20 @@ public static class TypeFactory
 
     /// <summary>Null when no registered type has that simple name.</summary>
     public static object? CreateInstance(string? typeName) => CreateInstance(GetTypeByName(typeName));
+
+    /// <summary>None when one of them cannot be loaded, so that the registry never holds half of an assembly.</summary>
+    private static Type[] TypesOf(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException unloadable)
+        {
+            Log.Warning($"The types of {assembly.GetName().Name} are not registered. {unloadable.LoaderExceptions[0]?.Message}");
+            return [];
+        }
+    }
 
     // Interfaces and static classes count as abstract.
     private static bool IsConcrete(Type type) => !type.IsAbstract && !type.IsGenericTypeDefinition;
