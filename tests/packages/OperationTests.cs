@@ -81,6 +81,25 @@ public sealed class OperationTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_that_fails_in_an_operations_last_step_leaves_the_next_operation_its_turns()
+    {
+        var clock = new FailingClock();
+        var manager = new PackageManager(Device.PackagedFolder, Device.PersistentFolder, clock);
+        Scripted last = manager.Start(new Scripted(it =>
+        {
+            it.Finish();
+            clock.FailsNext = true;
+        }));
+        _engine.Step(2);
+        Assert.IsType<TimeoutException>(Assert.Single(_engine.TakeLog()).Cause);
+
+        Scripted next = manager.Start(new Scripted(it => it.Finish()));
+        _engine.StepUntil(() => next.IsDone);
+
+        Assert.Equal((OperationStatus.Succeed, OperationStatus.Succeed), (last.Status, next.Status));
+    }
+
+    [Fact]
     public void With_no_operation_left_a_frame_allocates_nothing()
     {
         _engine.Finish(_manager.Start(new Scripted(it => it.Finish())).Completion);
@@ -90,6 +109,15 @@ public sealed class OperationTests : IDisposable
         _engine.Step(10);
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    /// <summary>A clock that can be told to fail at its next reading.</summary>
+    private sealed class FailingClock : TimeProvider
+    {
+        public bool FailsNext { get; set; }
+
+        public override long GetTimestamp() =>
+            FailsNext && !(FailsNext = false) ? throw new TimeoutException("The clock stopped.") : base.GetTimestamp();
     }
 
     private sealed class Scripted(Action<Scripted> update, bool isDoneAtStart = false) : Operation

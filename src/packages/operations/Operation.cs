@@ -117,10 +117,11 @@ public abstract class Operation
             RunHook(static operation => operation.OnUpdate());
         }
 
-        if (IsDone)
+        // Once only, also when a failing frame kept it in the runner's list for another turn.
+        if (IsDone && !_isAnnounced)
         {
             _isAnnounced = true;
-            OnEnded();
+            Guard.Run(this, static operation => operation.OnEnded());
             Guard.Raise(_completed, this);
             _completed = null;
             _completion.SetResult();

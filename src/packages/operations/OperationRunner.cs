@@ -29,7 +29,9 @@ internal sealed class OperationRunner(TimeProvider clock)
         while (_running.Count > 0)
         {
             await Wait.NextFrame();
-            RunFrame();
+
+            // A frame that fails must not leave every later operation waiting for a runner that has stopped.
+            Guard.Run(this, static runner => runner.RunFrame());
         }
 
         _isAwake = false;
