@@ -134,9 +134,14 @@ public class ObjectPool<T> : IObjectPool
             return null;
         }
 
-        T? obj = Pop();
-        _lock.Exit();
-        return obj;
+        try
+        {
+            return Pop();
+        }
+        finally
+        {
+            _lock.Exit();
+        }
     }
 
     private void PushUnlessBusy(T obj)
