@@ -72,7 +72,8 @@ public sealed class ProcedureLoadAssembly : LaunchProcedureBase
             m_HotAssembLoaded = true;
             AllAssemblyLoadComplete();
         }
-        catch (Exception failure)
+        // A restart dialog that the game's end closed cancels its wait, and that is no failure.
+        catch (Exception failure) when (failure is not OperationCanceledException)
         {
             WrenfoldLog.Error("The game's logic did not start.", failure);
 
