@@ -61,6 +61,20 @@ public sealed class ScreenAdapterTests : IDisposable
     }
 
     [Fact]
+    public void A_turn_to_a_screen_that_reports_no_safe_area_changes_nothing()
+    {
+        Engine.Step();
+        string before = Fit();
+
+        Engine.Host.Resize(2000, 1200);
+        Engine.Host.Screen = Engine.Host.Screen with { SafeArea = default };
+        Engine.Step(20);
+
+        Assert.Equal((100, 1800), (ScreenAdapter.SafeAreaBottom, ScreenAdapter.SafeAreaTop));
+        Assert.Equal(before, Fit());
+    }
+
+    [Fact]
     public void Without_a_scaler_it_only_publishes_the_edges()
     {
         _scaler.Destroy();

@@ -53,6 +53,7 @@ public sealed class LocalizationTests
     [Theory]
     [InlineData("{0:D999999999}", null)]
     [InlineData("{{{0,-9999999}", null)]
+    [InlineData("{0:D1000}", null)]
     [InlineData("{0,3}/5000 {{5000}} {0:00000}", "  5/5000 {5000} 00005")]
     public void A_placeholder_cannot_ask_for_a_huge_text(string format, string? text)
     {
