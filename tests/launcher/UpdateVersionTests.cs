@@ -11,7 +11,8 @@ public sealed class UpdateVersionTests
         framework.UsePackage(("Assets/Maps/North.txt", "hills"));
         framework.Server.Failing("*.version", Fault.Stall);
         IProcedureManager procedures = WrenfoldSystem.GetModule<IProcedureManager>();
-        procedures.Initialize(WrenfoldSystem.GetModule<IFsmManager>(), new ProcedureUpdateVersion(), new ProcedureUpdateManifest());
+        procedures.Initialize(
+            WrenfoldSystem.GetModule<IFsmManager>(), new ProcedureUpdateVersion(), new ProcedureUpdateManifest());
         procedures.StartProcedure<ProcedureUpdateVersion>();
         framework.Engine.StepUntil(() => framework.Server.Requests.Any(request => request.FileName.EndsWith(".version")));
 

@@ -6,7 +6,9 @@ public static partial class Utility
     /// <summary>The folder for files that last from run to run.</summary>
     public static string PersistentDataPath => Device.PersistentFolder;
 
-    /// <summary>The folder for files that can be lost, as the engine names it at the first read, which creates it when missing.</summary>
+    /// <summary>
+    /// The folder for files that can be lost, as the engine names it at the first read. That read creates it when missing.
+    /// </summary>
     public static string CachePath
     {
         get

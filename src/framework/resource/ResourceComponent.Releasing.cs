@@ -76,8 +76,8 @@ public sealed partial class ResourceComponent
     public Task ReleaseAllUnusedAsync()
     {
         m_AssetPool.ReleaseAllUnused();
-        return Task.WhenAll(
-            [PackagedResources.ReleaseUnusedAsync(), .. m_ResourceManager.PackageMap.Values.Select(package => package.ReleaseUnusedAsync())]);
+        IEnumerable<Task> packages = m_ResourceManager.PackageMap.Values.Select(package => package.ReleaseUnusedAsync());
+        return Task.WhenAll([PackagedResources.ReleaseUnusedAsync(), .. packages]);
     }
 
     private NamedPool<Asset> CreateAssetPool()

@@ -37,7 +37,9 @@ public class ConversionsTests
         Assert.Equal(
             [0x00FF80FF, 0x00FF80FF, 0x000000FF],
             new[] { "00FF80", "0x1100ff80", null }.Select(text => Utility.ToUint32(Utility.StringRGBToColor(text))));
-        Assert.All(["#00FF80", "", "-1", "0x", "123456789"], text => Assert.Throws<FormatException>(() => Utility.StringRGBToColor(text)));
+        Assert.All(
+            ["#00FF80", "", "-1", "0x", "123456789"],
+            text => Assert.Throws<FormatException>(() => Utility.StringRGBToColor(text)));
     }
 
     [Theory]

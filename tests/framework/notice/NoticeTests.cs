@@ -140,8 +140,9 @@ public sealed class NoticeTests : IDisposable
     {
         string[] names = [.. Enumerable.Range(1, 101).Select(number => $"N{number}")];
         _framework.Site.Write(NoticeFile, $$"""
-            { "notices": [{{string.Join(',', names.Select((name, index) =>
-                $$"""{ "name": "{{name}}", "type": "login_before", "content": "{{new string('a', index < 2 ? 30_000 : 1)}}" }"""))}}] }
+            { "notices": [{{string.Join(',', names.Select((name, index) => $$"""
+                { "name": "{{name}}", "type": "login_before", "content": "{{new string('a', index < 2 ? 30_000 : 1)}}" }
+                """))}}] }
             """);
 
         GameEntry.UI.ShowUI<UINotice>();

@@ -7,7 +7,7 @@ namespace Wrenfold.Runtime.Tests;
 /// <summary>The framework and the desktop meet across the Java bridge by names alone, which no compiler checks.</summary>
 public class BridgeNamesTests
 {
-    /// <summary>Each name that the engine, the framework and the common library call, and the desktop's type that answers it.</summary>
+    /// <summary>Each name that the engine, the framework and the common library call, and the desktop's type for it.</summary>
     public static TheoryData<string, string> Names => new()
     {
         { "Player", "currentActivity" },
@@ -42,8 +42,9 @@ public class BridgeNamesTests
 
     private static readonly Lazy<ILookup<string, string>> Desktop = new(() => MembersOf(Artifacts.Game + ".dll"));
 
-    private static readonly Lazy<HashSet<string>> Called = new(() =>
-        [.. new[] { typeof(GameEntry), typeof(Utility), typeof(JavaBridge) }.SelectMany(type => LiteralsOf(type.Assembly.Location))]);
+    private static readonly Type[] Callers = [typeof(JavaBridge), typeof(Utility), typeof(GameEntry)];
+
+    private static readonly Lazy<HashSet<string>> Called = new(() => [.. Callers.SelectMany(type => LiteralsOf(type.Assembly.Location))]);
 
     [Theory]
     [MemberData(nameof(Names))]
@@ -57,7 +58,8 @@ public class BridgeNamesTests
     public void Only_Android_has_shared_storage_so_on_the_desktop_its_root_is_meant_to_be_empty()
     {
         Assert.Contains("getExternalStorageDirectory", Called.Value);
-        Assert.DoesNotContain("getExternalStorageDirectory", Desktop.Value.SelectMany(members => members), StringComparer.OrdinalIgnoreCase);
+        Assert.DoesNotContain(
+            "getExternalStorageDirectory", Desktop.Value.SelectMany(members => members), StringComparer.OrdinalIgnoreCase);
     }
 
     /// <summary>The members of each type of an assembly, as its metadata has them, without loading it.</summary>
