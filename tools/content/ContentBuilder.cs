@@ -8,7 +8,11 @@ public static class ContentBuilder
 {
     private const string ClipEnding = ".clip.svg";
 
-    /// <summary>Nothing is written unless every file could be built. Other files in the output are left alone.</summary>
+    /// <summary>
+    /// Nothing is written unless every file could be built, and the game could load what the output then holds. Other
+    /// files in the output are left alone, and count: the logic's assemblies can be put there first.
+    /// </summary>
+    /// <exception cref="StoredDataException">A file could not be built, or the game could not load it.</exception>
     public static void Build(string source, string output)
     {
         List<AssetFile> built =
@@ -17,6 +21,12 @@ public static class ContentBuilder
         {
             throw new StoredDataException($"{twice}: two source files would both become this one.");
         }
+
+        Dictionary<string, byte[]> result = built.ToDictionary(file => file.Path, file => file.Bytes);
+        string[] kept = Directory.Exists(output) ? [.. AssetFile.PathsBelow(output).Where(path => !result.ContainsKey(path))] : [];
+        ContentCheck.Run(
+            [.. result.Keys, .. kept],
+            path => result.TryGetValue(path, out byte[]? bytes) ? bytes : File.ReadAllBytes(Path.Combine(output, path)));
 
         foreach (AssetFile file in built)
         {

@@ -70,9 +70,13 @@ public static class Program
                 KeyByte = given.GetValue(keyByte),
                 IsShipped = given.GetValue(shipped),
             };
+            string folder = given.GetRequiredValue(source).FullName;
             string root = given.GetRequiredValue(site).FullName;
             string privateKey = File.ReadAllText(given.GetRequiredValue(key).FullName);
-            Publisher.Publish(given.GetRequiredValue(source).FullName, release, privateKey, root);
+
+            // The publisher writes whatever it is given. Its command refuses what the game could not load.
+            new SourceFolder(folder).Check();
+            Publisher.Publish(folder, release, privateKey, root);
             Console.WriteLine($"Published {release.Package} {release.Version} in {Path.Combine(root, release.Folder)}");
         });
         return command;

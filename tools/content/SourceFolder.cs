@@ -10,6 +10,9 @@ internal sealed class SourceFolder(string root)
 
     public Stream Open(string address) => File.OpenRead(Path.Combine(root, address));
 
+    /// <inheritdoc cref="ContentCheck.Run"/>
+    public void Check() => ContentCheck.Run(ListAddresses(), address => File.ReadAllBytes(Path.Combine(root, address)));
+
     /// <summary>The assets of each bundle, in an order that does not depend on the machine.</summary>
     /// <exception cref="PackageException">A tag or a reference points at nothing.</exception>
     public AssetEntry[][] PlanBundles()

@@ -29,7 +29,7 @@ public sealed record AssetFile(string Path, byte[] Bytes)
             .Order(StringComparer.Ordinal);
 
     /// <summary>"Prefab/UILogin.template.json" gives "Prefab/UILogin".</summary>
-    internal static string WithoutEnding(string path) => path[..^Recognise(path).Ending.Length];
+    public static string WithoutEnding(string path) => path[..^Recognise(path).Ending.Length];
 
     /// <summary>The addresses that the file refers to. It needs neither a frame loop nor the types that it names.</summary>
     /// <exception cref="StoredDataException">The file should be JSON and is not.</exception>

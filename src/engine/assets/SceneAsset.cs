@@ -16,14 +16,7 @@ public sealed class SceneAsset : StoredAsset
     /// <exception cref="StoredDataException">The scene is malformed. Nothing has been made or destroyed.</exception>
     public OpenScene Open(bool alongside = false)
     {
-        var reader = new TreeReader();
-        List<SceneObject> roots = [];
-        foreach (JsonElement json in Json.Items(File))
-        {
-            roots.Add(reader.AddRoot(json, File));
-        }
-
-        reader.Fill(Linked);
+        List<SceneObject> roots = Build();
         if (!alongside)
         {
             FrameLoop.Current.Scene.DestroyRoots(root => !root.SurvivesSceneChange);
@@ -33,5 +26,22 @@ public sealed class SceneAsset : StoredAsset
         roots.ForEach(root => root.Transform.Attach(null));
         SceneObject.RefreshActivity([.. roots]);
         return new OpenScene(Name, roots);
+    }
+
+    /// <inheritdoc cref="Template.Check"/>
+    /// <exception cref="StoredDataException">The scene is malformed.</exception>
+    public void Check() => Build();
+
+    private List<SceneObject> Build()
+    {
+        var reader = new TreeReader();
+        List<SceneObject> roots = [];
+        foreach (JsonElement json in Json.Items(File))
+        {
+            roots.Add(reader.AddRoot(json, File));
+        }
+
+        reader.Fill(Linked);
+        return roots;
     }
 }

@@ -24,9 +24,7 @@ public sealed class Template : StoredAsset
             throw File.Error($"its copies make further copies of it, more than {MaxNesting} deep.");
         }
 
-        var reader = new TreeReader();
-        SceneObject root = reader.AddRoot(Json, File);
-        reader.Fill(Linked);
+        SceneObject root = Build();
         _nesting++;
         try
         {
@@ -37,5 +35,20 @@ public sealed class Template : StoredAsset
         {
             _nesting--;
         }
+    }
+
+    /// <summary>
+    /// Makes and fills the objects as <see cref="Create"/> does, and lets them go. It needs no frame loop, and no
+    /// step of theirs runs, so that a tool can refuse what the game could not make.
+    /// </summary>
+    /// <exception cref="StoredDataException">The template is malformed.</exception>
+    public void Check() => Build();
+
+    private SceneObject Build()
+    {
+        var reader = new TreeReader();
+        SceneObject root = reader.AddRoot(Json, File);
+        reader.Fill(Linked);
+        return root;
     }
 }
