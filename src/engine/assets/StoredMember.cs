@@ -5,7 +5,7 @@ using System.Reflection;
 namespace Quillmarch.Engine;
 
 /// <summary>A field or a property that is stored; see <see cref="StoredAttribute"/>.</summary>
-internal sealed class StoredMember
+public sealed class StoredMember
 {
     private const BindingFlags Declared =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
@@ -28,18 +28,19 @@ internal sealed class StoredMember
     public bool CanRead => _property?.CanRead ?? true;
 
     /// <summary>A base class's members first, and within a class the fields before the properties.</summary>
-    public static StoredMember[] Of(Type type) => ByType.GetOrAdd(type, Discover);
+    public static IReadOnlyList<StoredMember> Of(Type type) => ByType.GetOrAdd(type, Discover);
 
+    /// <summary>Only where <see cref="CanRead"/>.</summary>
     public object? Get(object owner) => _field is not null ? _field.GetValue(owner) : _property!.GetValue(owner);
 
-    public void Set(object owner, object? value)
+    internal void Set(object owner, object? value)
     {
         _field?.SetValue(owner, value);
         _property?.SetValue(owner, value, BindingFlags.DoNotWrapExceptions, binder: null, index: null, culture: null);
     }
 
     /// <summary>Whether the value, or an item of it, is null where the member is declared never to be.</summary>
-    public bool HasForbiddenNull(object? value)
+    internal bool HasForbiddenNull(object? value)
     {
         if (value is not null && !(value is IList items && StoredTypes.ShapeOf(Type) == Shape.List && items.Contains(null)))
         {

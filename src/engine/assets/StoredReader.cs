@@ -43,10 +43,10 @@ internal sealed class StoredReader(ReferenceResolver? references)
     /// <summary>Members that the JSON does not mention keep their values.</summary>
     public void Fill(JsonElement json, object target, Place place)
     {
-        StoredMember[] members = StoredMember.Of(target.GetType());
+        IReadOnlyList<StoredMember> members = StoredMember.Of(target.GetType());
         foreach (JsonProperty given in json.Members(place))
         {
-            if (Array.FindLast(members, member => given.NameEquals(member.Name)) is { } member)
+            if (members.LastOrDefault(member => given.NameEquals(member.Name)) is { } member)
             {
                 Place memberPlace = place.Member(member.Name);
                 bool fillsInPlace = member.CanRead && StoredTypes.ShapeOf(member.Type) is Shape.Record or Shape.Reference;
