@@ -21,6 +21,23 @@ public class ExampleTests
         Assert.True(exit == 0, printed);
     }
 
+    [Fact]
+    public void Every_template_in_the_documents_loads_as_one_of_the_application()
+    {
+        using var files = new TemporaryFolder();
+        Assert.True(Utility.SafeCopyFolder(Path.Combine(Artifacts.GameData, "Resources", "Art"), files["source/Resources/Art"]));
+        List<(string Name, string Json)> templates = [.. Examples.Templates()];
+        foreach ((string name, string json) in templates)
+        {
+            files.Write($"source/Resources/Prefab/{name}.template.json", json);
+        }
+
+        // It refuses what the game could not load.
+        ContentTool.ContentBuilder.Build(files["source"], files["out"]);
+
+        Assert.NotEmpty(templates);
+    }
+
     private static (int Exit, string Printed) Run(params string[] arguments)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", arguments)

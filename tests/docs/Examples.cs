@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.RegularExpressions;
 
 namespace Quillmarch.Docs.Tests;
@@ -15,6 +16,15 @@ internal static partial class Examples
         where block.Groups["language"].Value == "csharp"
         let line = page[..block.Index].Count(letter => letter == '\n') + 2
         select ($"{Path.GetFileNameWithoutExtension(path)}-{line}", AsFile(Path.GetFileName(path), line, block.Groups["code"].Value));
+
+    /// <summary>Each JSON block that is a template: an object with a name.</summary>
+    public static IEnumerable<(string Name, string Json)> Templates() =>
+        from path in Directory.GetFiles(Folder, "*.md").Order(StringComparer.Ordinal)
+        let page = File.ReadAllText(path)
+        from Match block in Block().Matches(page)
+        where block.Groups["language"].Value is "json" or "jsonc" && IsTemplate(block.Groups["code"].Value)
+        let line = page[..block.Index].Count(letter => letter == '\n') + 2
+        select ($"{Path.GetFileNameWithoutExtension(path)}-{line}", block.Groups["code"].Value);
 
     /// <summary>The project file of a logic, as docs/logic.md gives it.</summary>
     public static string Project() => Block().Matches(File.ReadAllText(Path.Combine(Folder, "logic.md")))
@@ -35,6 +45,13 @@ internal static partial class Examples
             ? header + code
             : $"{header}internal static partial class Examples\n{{\n    public static async Task Run{line}()\n    {{\n{statements}\n    }}\n}}\n"
                 + string.Join('\n', lines[declarations..]);
+    }
+
+    private static bool IsTemplate(string json)
+    {
+        var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+        using var parsed = JsonDocument.Parse(json, options);
+        return parsed.RootElement is { ValueKind: JsonValueKind.Object } root && root.TryGetProperty("name", out _);
     }
 
     private static bool Declares(string line) =>
