@@ -11,6 +11,8 @@ namespace Quillmarch.Docs.Tests;
 /// </summary>
 internal static class ComponentPage
 {
+    private static readonly Type[] FixedKinds = [typeof(AnimatorController), typeof(Material), typeof(Sequence)];
+
     /// <summary>Needs a frame loop, to make each component on an inactive object, where none of its steps runs.</summary>
     public static string Write()
     {
@@ -37,6 +39,7 @@ internal static class ComponentPage
                 FixedKinds, Make);
             Section(page, records, "Settings", "At the top of a `.settings.json` file, which names its class by `\"$type\"`.",
                 [.. Listed(types, typeof(SettingsAsset)).Except(FixedKinds)], Make);
+
             // A record may hold records of its own.
             Type[] nested;
             do
@@ -55,8 +58,6 @@ internal static class ComponentPage
 
         return page.ToString();
     }
-
-    private static readonly Type[] FixedKinds = [typeof(AnimatorController), typeof(Material), typeof(Sequence)];
 
     /// <param name="from">A type of the assembly, or null for all three.</param>
     private static Type[] Listed(IEnumerable<Type> types, Type kind, Type? from = null) =>

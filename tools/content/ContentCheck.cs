@@ -33,7 +33,7 @@ internal static class ContentCheck
         var packageLibrary = new AssetLibrary(address =>
             package.Contains(address) ? new AssetFile(address, read(address)) : null);
 
-        foreach ((string address, string path) in resources.Where(each => IsStored(each.Value)))
+        foreach (string address in resources.Where(each => IsStored(each.Value)).Select(each => each.Key))
         {
             Make(resourceLibrary.Load<Asset>(address));
         }
