@@ -16,9 +16,6 @@ public class HardshipTests
     /// <summary>What the game logs when a step that offers a retry has failed.</summary>
     private const string Failed = "\"status\":\"Failed\"";
 
-    /// <summary>The message box's Cancel, in a window of the size at which it opens.</summary>
-    private static readonly System.Drawing.Point Quit = new(138, 474);
-
     private static readonly int Kills = int.TryParse(Environment.GetEnvironmentVariable(KillsVariable), out int kills) ? kills : 0;
 
     [Fact]
@@ -27,40 +24,39 @@ public class HardshipTests
         Assert.SkipWhen(Kills == 0, $"Set {KillsVariable} to the number of kills.");
         var wall = Stopwatch.StartNew();
         var random = new Random(Kills);
-
-        // Slow enough that a fair share of the kills falls in the middle of a file.
-        using FaultyServer server = new FaultyServer(Artifacts.Site).Failing("*.bundle", Fault.Slow);
-        TimeSpan span = TimeSpan.Zero;
+        int wanted = WantedBundles().Length;
         (int reached, int settingsWhole, int fetchedAgain, int midFile) = (0, 0, 0, 0);
         Dictionary<int, int> finishedAtKill = [];
         List<string> failures = [];
-        for (int round = -1; round < Kills; round++)
+        for (int round = 0; round < Kills; round++)
         {
             using var data = new TemporaryFolder();
+
+            // The bundles come a quarter at a time, as the test lets them through, so that each kill falls where it
+            // chose: after some quarters have been sent, or after some bundles have been put in their place.
+            using FaultyServer server = new FaultyServer(Artifacts.Site).Failing("*.bundle", Fault.Trickle);
+            int moment = random.Next((4 * wanted) + wanted);
+            (int quarters, int placed) = moment < 4 * wanted ? (moment, 0) : (4 * wanted, moment - (4 * wanted) + 1);
             using (var screen = new VirtualScreen())
             using (RunningProgram first = Play(screen, data, server))
             {
                 // The player clicks on in the background, and gives up when the screen goes away.
-                int before = server.Requests.Count;
                 _ = Task.Run(() => Walk.ToTheGame(new GameWindow(screen, first), first).ToList());
-                Assert.True(SpinWait.SpinUntil(() => AskedForBundles(server, before), TourException.Patience));
-                var clock = Stopwatch.StartNew();
-                if (round < 0)
+                Assert.True(SpinWait.SpinUntil(() => AskedForBundles(server, 0), TourException.Patience));
+                for (int i = 0; i < quarters; i++)
                 {
-                    // The first round measures the road from the first bundle asked for to the logic, and the kills
-                    // fall within it, while the bundles come and while the finished ones are put in their place.
-                    Assert.True(SpinWait.SpinUntil(() => Walk.HasLogicStarted(first), TourException.Patience));
-                    span = clock.Elapsed * 1.1;
-                    continue;
+                    server.LetAQuarterThrough();
                 }
 
-                Thread.Sleep(span * random.NextDouble());
+                Assert.True(SpinWait.SpinUntil(
+                    () => server.QuartersSent >= quarters && Bundles(data).Length >= placed, TourException.Patience));
                 first.Terminate("KILL");
             }
 
             midFile += Directory.GetFiles(data.Root, "*.partial", SearchOption.AllDirectories).Length > 0 ? 1 : 0;
             string[] finished = Bundles(data);
             finishedAtKill[finished.Length] = finishedAtKill.GetValueOrDefault(finished.Length) + 1;
+            server.Heal();
             int asked = server.Requests.Count;
             using (var screen = new VirtualScreen())
             using (RunningProgram second = Play(screen, data, server))
@@ -83,7 +79,7 @@ public class HardshipTests
         }
 
         TestContext.Current.SendDiagnosticMessage(
-            $"{Kills} kills within {span.TotalMilliseconds:0} ms of the first bundle asked for; bundles finished at the kill: "
+            $"{Kills} kills among the {4 * wanted} quarters of {wanted} bundles and the placing of each; bundles finished at the kill: "
             + string.Join(", ", finishedAtKill.OrderBy(pair => pair.Key).Select(pair => $"{pair.Key} in {pair.Value}"))
             + $"; with a file half written: {midFile}; next starts at the logic: {reached}; settings whole: {settingsWhole}; finished bundles fetched again: "
             + $"{fetchedAgain}; {wall.Elapsed.TotalMinutes:0.0} min");
@@ -99,34 +95,47 @@ public class HardshipTests
         using var server = new FaultyServer(Artifacts.Site);
         var random = new Random(Kills);
         DefaultSetting old = new() { ["Setting.Language"] = "Japanese", ["Setting.BGMVolume"] = "0.25" };
-        TimeSpan saved = TimeSpan.Zero;
+
+        // The language that is not offered is replaced, and saved, as the game starts: the kill falls as its window
+        // opens, as the new settings are begun beside the old, or as they take the old ones' place.
+        string[] moments = ["the window opens", "a draft is made", "the file is replaced"];
         Dictionary<string, int> found = [];
         (int reached, int whole) = (0, 0);
         List<string> failures = [];
-        for (int round = -1; round < Kills; round++)
+        for (int round = 0; round < Kills; round++)
         {
             using var data = new TemporaryFolder();
             data.Write(SettingsFile, old.ToBytes());
+            string moment = moments[random.Next(moments.Length)];
+            var come = new TaskCompletionSource();
+            using var watcher = new FileSystemWatcher(data.Root, $"{SettingsFile}*");
+            watcher.Created += (_, _) => Arrive(moments[1]);
+            watcher.Renamed += (_, renamed) => Arrive(renamed.Name == SettingsFile ? moments[2] : "");
+            watcher.EnableRaisingEvents = true;
             using (var screen = new VirtualScreen())
             using (RunningProgram first = Play(screen, data, server))
             {
-                var clock = Stopwatch.StartNew();
-                if (round < 0)
+                if (moment == moments[0])
                 {
-                    // The language that is not offered is replaced, and saved, as the game starts.
-                    Assert.True(SpinWait.SpinUntil(() => LanguageIn(data) == "English", TourException.Patience));
-                    saved = clock.Elapsed;
-                    continue;
+                    first.WaitForLine("The window is open");
+                    come.TrySetResult();
                 }
 
-                // Start-up takes a little more or less time each round, so the kills fall around the save.
-                Thread.Sleep(saved * (0.8 + (0.3 * random.NextDouble())));
+                Assert.True(come.Task.Wait(TourException.Patience), $"Nothing showed that {moment}.");
                 first.Terminate("KILL");
+            }
+
+            void Arrive(string at)
+            {
+                if (at == moment)
+                {
+                    come.TrySetResult();
+                }
             }
 
             string? language = IsWhole(data[SettingsFile]) ? LanguageIn(data) : null;
             whole += language is null ? 0 : 1;
-            found[language ?? "damaged"] = found.GetValueOrDefault(language ?? "damaged") + 1;
+            found[$"{language ?? "damaged"} when {moment}"] = found.GetValueOrDefault($"{language ?? "damaged"} when {moment}") + 1;
             using (var screen = new VirtualScreen())
             using (RunningProgram second = Play(screen, data, server))
             {
@@ -145,8 +154,8 @@ public class HardshipTests
         }
 
         TestContext.Current.SendDiagnosticMessage(
-            $"{Kills} kills around {saved.TotalMilliseconds:0} ms of the start; settings found: "
-            + string.Join(", ", found.Select(pair => $"{pair.Value} {pair.Key}"))
+            $"{Kills} kills around the save at the start; settings found: "
+            + string.Join(", ", found.OrderBy(pair => pair.Key).Select(pair => $"{pair.Value} {pair.Key}"))
             + $"; next starts at the logic: {reached}; {wall.Elapsed.TotalMinutes:0.0} min");
         Assert.Empty(failures);
         Assert.Equal((Kills, Kills), (reached, whole));
@@ -162,7 +171,7 @@ public class HardshipTests
         var window = new GameWindow(screen, game);
         PassTheNotices(window);
         window.WaitForPicture(picture => GameScreens.Recognise(picture) == GameScreen.Question);
-        window.Click(GameScreens.QuestionOk);
+        window.Click(Places.BoxOk);
         Assert.True(SpinWait.SpinUntil(() => server.Requests.Any(request => request.FileName.EndsWith(".bundle")), TourException.Patience));
         server.Dispose();
 
@@ -206,14 +215,14 @@ public class HardshipTests
         if (asks)
         {
             window.WaitForPicture(picture => GameScreens.Recognise(picture) == GameScreen.Question);
-            window.Click(GameScreens.QuestionOk);
+            window.Click(Places.BoxOk);
         }
 
         game.WaitForLine(Failed);
         window.WaitForPicture(picture => GameScreens.Recognise(picture) == GameScreen.Question);
         if (spoilt is null)
         {
-            window.Click(Quit);
+            window.Click(Places.BoxCancel);
             Assert.Equal(0, game.WaitForExit());
             Assert.False(Walk.HasLogicStarted(game));
             return;
@@ -291,12 +300,12 @@ public class HardshipTests
         if (deceit.EndsWith("bundle"))
         {
             window.WaitForPicture(picture => GameScreens.Recognise(picture) == GameScreen.Question);
-            window.Click(GameScreens.QuestionOk);
+            window.Click(Places.BoxOk);
         }
 
         game.WaitForLine(failure);
         window.WaitForPicture(picture => GameScreens.Recognise(picture) == GameScreen.Question);
-        window.Click(Quit);
+        window.Click(Places.BoxCancel);
 
         Assert.Equal(0, game.WaitForExit());
         Assert.False(Walk.HasLogicStarted(game));
@@ -337,10 +346,17 @@ public class HardshipTests
     private static bool AskedForBundles(FaultyServer server, int since) =>
         server.Requests.Skip(since).Any(request => request.FileName.EndsWith(".bundle", StringComparison.Ordinal));
 
+    /// <summary>The bundles of the site that the application does not ship.</summary>
+    private static string[] WantedBundles()
+    {
+        string[] shipped = [.. Directory.GetFiles(Artifacts.GameData, "*.bundle", SearchOption.AllDirectories).Select(Path.GetFileName)!];
+        return [.. Directory.GetFiles(Artifacts.Site, "*.bundle", SearchOption.AllDirectories).Select(Path.GetFileName).Except(shipped)!];
+    }
+
     private static void PassTheNotices(GameWindow window)
     {
         window.WaitForPicture(picture => GameScreens.Recognise(picture) == GameScreen.Notices);
-        window.Click(GameScreens.NoticesOk);
+        window.Click(Places.NoticesOk);
     }
 
     private static RunningProgram Play(VirtualScreen screen, TemporaryFolder data, FaultyServer server) => new(

@@ -40,14 +40,15 @@ public class RealWindowTests
         var window = new GameWindow(screen, game);
 
         Assert.Equal((450, 800), (window.Bounds.Width, window.Bounds.Height));
-        Color resting = window.WaitForPicture(picture => GameScreens.IsGold(picture[130, 702]))[130, 702];
-        window.MoveMouse(225, 702);
-        window.WaitForPicture(picture => picture[130, 702].B > resting.B + 15);
+        Color resting = window.WaitForPicture(picture => GameScreens.IsGold(picture[Places.StartLeftEnd]))[Places.StartLeftEnd];
+        window.MoveMouse(Places.Start);
+        window.WaitForPicture(picture => picture[Places.StartLeftEnd].B > resting.B + 15);
 
-        // Half the height, and wide: the start button stays in the middle.
+        // Half the height, and wide: the start button stays in the middle, at half its size.
         window.Resize(1000, 400);
-        window.WaitForPicture(picture => GameScreens.IsGold(picture[450, 351]) && !GameScreens.IsGold(picture[430, 351]));
-        window.Click(new Point(500, 351));
+        window.WaitForPicture(picture =>
+            GameScreens.IsGold(picture[Places.StartLeftEnd]) && !GameScreens.IsGold(picture[Places.BesideStart]));
+        window.Click(Places.Start);
         Assert.True(SpinWait.SpinUntil(() => server.Requests.Any(it => it.Path.EndsWith(".version")), TourException.Patience));
 
         Assert.Equal(0, game.Terminate("INT"));
@@ -66,7 +67,7 @@ public class RealWindowTests
 
         window.WaitForPicture(picture => GameScreens.Recognise(picture) == GameScreen.Question);
         Directory.Delete(data["GameData/DLL"]);
-        window.Click(GameScreens.QuestionOk);
+        window.Click(Places.BoxOk);
 
         game.WaitForLine("GameLogic started: package 1.0.0");
         Assert.Equal(0, game.Terminate());

@@ -20,6 +20,7 @@ public sealed class FaultyServer : IDisposable
     private readonly SemaphoreSlim _quarters = new(0);
     private readonly ConcurrentQueue<Request> _requests = [];
     private volatile Sickness _sickness = new("*", Fault.None, 0);
+    private int _quartersSent;
 
     /// <param name="port">By default one that is free. Another server may have used it before, as when a server restarts.</param>
     public FaultyServer(string site, int port = 0)
@@ -51,6 +52,9 @@ public sealed class FaultyServer : IDisposable
     public void Heal() => Failing("*", Fault.None);
 
     public void LetAQuarterThrough() => _quarters.Release();
+
+    /// <summary>How many of the quarters that were let through have been sent whole.</summary>
+    public int QuartersSent => Volatile.Read(ref _quartersSent);
 
     /// <summary>Breaks off every answer. From then on the address refuses connections.</summary>
     public void Dispose()
@@ -133,6 +137,10 @@ public sealed class FaultyServer : IDisposable
                 : (fault, quarter) == (Fault.Stall, 2) ? sickness.Over.Task.WaitAsync(_stop.Token)
                 : Task.CompletedTask);
             await SendAsync(body.AsMemory((body.Length * quarter / 4)..(body.Length * (quarter + 1) / 4)));
+            if (fault == Fault.Trickle)
+            {
+                Interlocked.Increment(ref _quartersSent);
+            }
         }
 
         while (fault == Fault.Endless)

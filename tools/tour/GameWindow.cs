@@ -3,7 +3,7 @@ using System.Drawing;
 
 namespace Quillmarch.Tour;
 
-/// <summary>The game's window on a virtual screen, used as a player would. Positions are pixels from its upper left.</summary>
+/// <summary>The game's window on a virtual screen, used as a player would.</summary>
 public sealed class GameWindow
 {
     private readonly VirtualScreen _screen;
@@ -28,9 +28,9 @@ public sealed class GameWindow
         }
     }
 
-    public void MoveMouse(int x, int y) => _screen.Do($"mousemove --window {_id} {x} {y}");
+    public void MoveMouse(Place to) => _screen.Do($"mousemove --window {_id} {At(to)}");
 
-    public void Click(Point at) => _screen.Do($"mousemove --window {_id} {at.X} {at.Y} click 1");
+    public void Click(Place at) => _screen.Do($"mousemove --window {_id} {At(at)} click 1");
 
     public void Resize(int width, int height) => _screen.Do($"windowmove {_id} 0 0 windowsize --sync {_id} {width} {height}");
 
@@ -48,5 +48,12 @@ public sealed class GameWindow
         }
 
         throw new TourException("The window never showed what was expected.");
+    }
+
+    private string At(Place place)
+    {
+        (_, _, int width, int height) = Bounds;
+        Point at = place.In(width, height);
+        return $"{at.X} {at.Y}";
     }
 }

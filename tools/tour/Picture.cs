@@ -12,7 +12,20 @@ public sealed class Picture(int width, int height)
     /// <summary>Whether the last row is still black, as it is until a first frame has arrived whole.</summary>
     public bool IsBlank => !_pixels.AsSpan(^width..).ContainsAnyExcept(Opaque);
 
+    public int Width => width;
+
+    public int Height => height;
+
     public System.Drawing.Color this[int x, int y] => System.Drawing.Color.FromArgb((int)_pixels[(y * width) + x]);
+
+    public System.Drawing.Color this[Place place]
+    {
+        get
+        {
+            System.Drawing.Point at = place.In(width, height);
+            return this[at.X, at.Y];
+        }
+    }
 
     public void Save(string path)
     {

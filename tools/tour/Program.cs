@@ -22,7 +22,7 @@ try
     }
     catch (TourException) when (Walk.HasLogicStarted(game))
     {
-        // Logic other than the sample's has screens of its own, which is no failure.
+        // A sample that has been changed may have screens of its own, which is no failure.
         Save(GameScreen.Game, window.WaitForPicture(_ => true));
     }
 
