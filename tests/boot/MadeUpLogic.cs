@@ -37,6 +37,21 @@ public static class MadeUpLogic
         return (image.ToArray(), method);
     }
 
+    /// <summary>A main logic assembly whose entry point prints a line, as one written from the documents does.</summary>
+    public static byte[] Printing(string line)
+    {
+        var assembly = new PersistedAssemblyBuilder(new AssemblyName("GameLogic"), typeof(object).Assembly);
+        TypeBuilder type = assembly.DefineDynamicModule("GameLogic").DefineType("GameApp", TypeAttributes.Public);
+        ILGenerator body = type.DefineMethod("Entrance", Entry, typeof(void), [typeof(object[])]).GetILGenerator();
+        body.Emit(OpCodes.Ldstr, line);
+        body.Emit(OpCodes.Call, typeof(Console).GetMethod(nameof(Console.WriteLine), [typeof(string)])!);
+        body.Emit(OpCodes.Ret);
+        type.CreateType();
+        var image = new MemoryStream();
+        assembly.Save(image);
+        return image.ToArray();
+    }
+
     /// <summary>Completes a type with its only method.</summary>
     private static MethodBuilder Define(TypeBuilder type, string name, MethodAttributes kind, MethodInfo callee)
     {

@@ -74,6 +74,22 @@ public class RealWindowTests
         Assert.Contains("GameLogic.dll has not been loaded", File.ReadAllText(Directory.GetFiles(data["crashes"]).Single()));
     }
 
+    [Fact]
+    public void The_walk_through_a_logic_of_ones_own_ends_once_it_has_started_without_waiting_for_the_samples_screens()
+    {
+        using var data = new TemporaryFolder();
+        data.Write("GameData/DLL/GameLogic.dll.bytes", MadeUpLogic.Printing(Walk.LogicStarted));
+        using var screen = new VirtualScreen();
+        using var server = new FaultyServer(Artifacts.Site);
+        using RunningProgram game = Play(screen, data, server, "--play-mode", "offline");
+
+        GameScreen[] seen = [.. Walk.ToTheGame(new GameWindow(screen, game), game).Select(step => step.Screen)];
+
+        Assert.Equal([GameScreen.Notices, GameScreen.Game], seen.Except([GameScreen.Login, GameScreen.Update]));
+        Assert.Equal(0, game.Terminate());
+        Assert.Contains(Walk.LogicStarted, game.Lines);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
