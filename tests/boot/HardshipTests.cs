@@ -125,17 +125,10 @@ public class HardshipTests
                 first.Terminate("KILL");
             }
 
-            void Arrive(string at)
-            {
-                if (at == moment)
-                {
-                    come.TrySetResult();
-                }
-            }
-
             string? language = IsWhole(data[SettingsFile]) ? LanguageIn(data) : null;
             whole += language is null ? 0 : 1;
-            found[$"{language ?? "damaged"} when {moment}"] = found.GetValueOrDefault($"{language ?? "damaged"} when {moment}") + 1;
+            string finding = $"{language ?? "damaged"} when {moment}";
+            found[finding] = found.GetValueOrDefault(finding) + 1;
             using (var screen = new VirtualScreen())
             using (RunningProgram second = Play(screen, data, server))
             {
@@ -150,6 +143,14 @@ public class HardshipTests
                 }
 
                 second.Terminate();
+            }
+
+            void Arrive(string at)
+            {
+                if (at == moment)
+                {
+                    come.TrySetResult();
+                }
             }
         }
 

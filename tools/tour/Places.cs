@@ -10,7 +10,7 @@ public readonly record struct Place(float X, float Y)
 
     /// <summary>
     /// The pixel in a window of the given size. The window shows the whole design, centred, at the largest scale that
-    /// fits, so this holds for whatever is anchored to the middle, and for all of a window no wider than the design's.
+    /// fits: this is exact for what is anchored to the middle, and for everything at the design's proportions.
     /// </summary>
     public Point In(int width, int height)
     {
