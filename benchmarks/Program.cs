@@ -3,6 +3,7 @@ using Quillmarch.Benchmarks;
 var suites = new Dictionary<string, Action>
 {
     ["frame"] = FrameBench.Run,
+    ["pointer"] = PointerBench.Run,
     ["boot"] = BootBench.Run,
     ["common"] = CommonBench.Run,
     ["scheduler"] = SchedulerBench.Run,

@@ -8,9 +8,15 @@ internal sealed class DrawList(SceneGraph scene)
     private readonly List<ScriptComponent> _world = [];
     private readonly List<Sorted<IWorldDrawable>> _farthestFirst = [];
 
+    /// <summary>Whether the lists hold the scene as it stood when the pointer first looked in this frame.</summary>
+    private bool _isCollectedForPointer;
+
     public void Draw(Painter painter)
     {
         Collect();
+
+        // The scene may change before the pointer looks in the next frame, by routines, destruction or new scripts.
+        _isCollectedForPointer = false;
         foreach ((_, _, Camera camera) in _cameras)
         {
             if (camera.BlursBehind)
@@ -32,16 +38,25 @@ internal sealed class DrawList(SceneGraph scene)
         }
     }
 
-    /// <summary>The object of the frontmost graphic that stops the pointer at a position on the screen.</summary>
+    /// <summary>
+    /// The object of the frontmost graphic that stops the pointer at a position on the screen. The scene is collected at
+    /// the first look of a frame, and the later ones share it; a graphic that has stopped running since is passed over.
+    /// </summary>
     public SceneObject? ObjectAt(Vector2 position)
     {
-        Collect();
+        if (!_isCollectedForPointer)
+        {
+            Collect();
+            _isCollectedForPointer = true;
+        }
+
         for (int c = _cameras.Count - 1; c >= 0; c--)
         {
             for (int i = _items.Count - 1; i >= 0; i--)
             {
                 (ScriptComponent drawable, Context context) = _items[i].Value;
-                if (context is { HasRaycaster: true, StopsPointer: true }
+                if (drawable.IsRunning
+                    && context is { HasRaycaster: true, StopsPointer: true }
                     && _cameras[c].Value.Sees.Contains(context.Layer)
                     && context.Clip.Contains(position)
                     && drawable is Graphic graphic
