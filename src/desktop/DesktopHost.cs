@@ -8,6 +8,9 @@ namespace Quillmarch.Desktop;
 internal sealed class DesktopHost : IHost, IDisposable
 {
     private readonly long _started = Stopwatch.GetTimestamp();
+
+    // Reading them loads the system's cryptography, which the thread pool does while the window opens.
+    private readonly Task<DeviceFacts> _device = Task.Run(Machine.Describe);
     private readonly Window _window = new();
     private readonly PosixSignalRegistration[] _signals;
     private volatile bool _wasAskedToEnd;
@@ -42,7 +45,7 @@ internal sealed class DesktopHost : IHost, IDisposable
         set => _ = value ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
     }
 
-    public DeviceFacts Device => field ??= Machine.Describe();
+    public DeviceFacts Device => _device.GetAwaiter().GetResult();
 
     public Reachability Reachability => Machine.Reachability;
 

@@ -11,20 +11,33 @@ public sealed class AssetLibrary(Func<string, AssetFile?> read)
 {
     private readonly ConcurrentDictionary<string, WeakReference<Asset>> _known = [];
     private readonly HashSet<Asset> _held = [];
+    private readonly Dictionary<string, Task<OrderedDictionary<string, Asset>>> _reading = [];
 
     /// <summary>Null when the address has no asset.</summary>
     /// <exception cref="StoredDataException">A file is malformed, or the asset is of another kind.</exception>
     public T? Load<T>(string address)
-        where T : Asset => Adopt<T>(address, Decode(address));
+        where T : Asset => Adopt<T>(address, TakeReading(address)?.GetAwaiter().GetResult() ?? Decode(address));
 
     /// <summary>As <see cref="Load"/>, but files are read and decoded on the thread pool.</summary>
     internal async Task<T?> LoadAsync<T>(string address, CancellationToken cancellation = default)
         where T : Asset
     {
         OrderedDictionary<string, Asset> decoded =
-            await Task.Run(() => Decode(address), cancellation).WaitAsync(cancellation);
+            await (TakeReading(address) ?? Task.Run(() => Decode(address), cancellation)).WaitAsync(cancellation);
         cancellation.ThrowIfCancellationRequested();
         return Adopt<T>(address, decoded);
+    }
+
+    /// <summary>
+    /// Begins to read and decode an asset on the thread pool, for a load that is soon to come and then finds it done. Its
+    /// failure, if any, is that load's.
+    /// </summary>
+    internal void Prefetch(string address)
+    {
+        if (!_reading.ContainsKey(address) && Known(address) is null)
+        {
+            _reading[address] = Task.Run(() => Decode(address));
+        }
     }
 
     /// <summary>Does the slow half of a load, on any thread. The main thread calls the result for the rest.</summary>
@@ -61,6 +74,9 @@ public sealed class AssetLibrary(Func<string, AssetFile?> read)
         _known.TryGetValue(address, out WeakReference<Asset>? weak) && weak.TryGetTarget(out Asset? asset) && asset.IsAlive
             ? asset
             : null;
+
+    private Task<OrderedDictionary<string, Asset>>? TakeReading(string address) =>
+        _reading.Remove(address, out Task<OrderedDictionary<string, Asset>>? reading) ? reading : null;
 
     /// <summary>The asset and everything that it needs, the needed before the needing.</summary>
     private OrderedDictionary<string, Asset> Decode(string address)

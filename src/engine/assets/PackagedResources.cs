@@ -14,6 +14,9 @@ public static class PackagedResources
     public static Task<T?> LoadAsync<T>(string address, CancellationToken cancellation = default)
         where T : Asset => FrameLoop.Current.Resources.LoadAsync<T>(address, cancellation);
 
+    /// <inheritdoc cref="AssetLibrary.Prefetch"/>
+    public static void Prefetch(string address) => FrameLoop.Current.Resources.Prefetch(address);
+
     /// <inheritdoc cref="AssetLibrary.ReleaseUnusedAsync"/>
     public static Task ReleaseUnusedAsync() => FrameLoop.Current.Resources.ReleaseUnusedAsync();
 

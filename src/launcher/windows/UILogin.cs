@@ -1,9 +1,12 @@
 namespace GameMain;
 
 /// <summary>The first screen. It stays under the launcher's other windows until the logic closes it.</summary>
-[Window(UILayer.UI, fromResources: true, "Prefab/UILogin", fullScreen: true, escClose: false)]
+[Window(UILayer.UI, fromResources: true, Location, fullScreen: true, escClose: false)]
 public class UILogin : UIWindow
 {
+    /// <summary>Of its template, in the application's packaged resources.</summary>
+    internal const string Location = "Prefab/UILogin";
+
     private Label m_TxtStartGame = null!;
     private Label m_TxtTips = null!;
     private Label m_TxtProgress = null!;

@@ -180,6 +180,30 @@ public class StoredAssetTests
             () => engine.Finish(PackagedResources.LoadAsync<Realm>("North", new CancellationToken(canceled: true))));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_prefetched_asset_loads_as_it_would_have_and_a_broken_one_fails_its_load(bool isAsync)
+    {
+        const string Type = "\"$type\": \"Quillmarch.Engine.Tests.StoredAssetTests+Realm\"";
+        using var engine = Ship(
+            ("North.settings.json", $$"""{ {{Type}}, "Neighbour": { "$asset": "South" }, "Towns": 7 }"""),
+            ("South.settings.json", $$"""{ {{Type}}, "Neighbour": { "$asset": "North" } }"""),
+            ("Bad.png", "not a picture"));
+        Array.ForEach(["North", "Bad", "Nowhere"], PackagedResources.Prefetch);
+
+        Realm north = Load<Realm>("North")!;
+
+        Assert.Equal((7, north), (north.Towns, north.Neighbour!.Neighbour));
+        Assert.Same(north, Load<Realm>("North"));
+        Assert.StartsWith("Bad.png: it is not a picture", Assert.Throws<StoredDataException>(() => Load<Asset>("Bad")).Message);
+        Assert.Null(Load<Asset>("Nowhere"));
+
+        T? Load<T>(string address)
+            where T : Asset =>
+            isAsync ? engine.Finish(PackagedResources.LoadAsync<T>(address)) : PackagedResources.Load<T>(address);
+    }
+
     [Fact]
     public void Releasing_frees_only_what_nothing_refers_to()
     {
