@@ -23,5 +23,9 @@ internal static class Report
     public static void Limit(string name, double measured, string unit, double goal) =>
         Console.WriteLine(Row, name, $"{measured:0.##} {unit}", "", "", $"<= {goal} {unit}", Verdict(measured, goal));
 
+    /// <summary>A figure that explains others, with neither baseline nor goal.</summary>
+    public static void Figure(string name, double measured, string unit) =>
+        Console.WriteLine(Row, name, $"{measured:0.#} {unit}", "", "", "", "");
+
     private static string Verdict(double figure, double goal) => figure <= goal ? "met" : "MISSED";
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Quillmarch.Testing;
 using Quillmarch.Tour;
 
@@ -9,6 +10,19 @@ internal static class BootBench
 {
     /// <summary>The pauses before the version, the manifest and the downloader.</summary>
     private const double FixedWaits = 3 * 500;
+
+    /// <summary>The step that each note begins, in the order of the start; the last three are ends.</summary>
+    private static readonly (string Note, string Step)[] Steps =
+    [
+        ("the runtime calls the game", "the runtime has started"),
+        ("System.CommandLine", "reading the options"),
+        ("SDL3-CS", "opening the window"),
+        ("Wrenfold.Runtime", "making the frame loop, opening the scene"),
+        ("Quillmarch.Packages", "starting the services, in frame 1"),
+        ("log line", "frame 1 is shown"),
+        ("System.Net.Http", "the login is open, notices asked for"),
+        ("screen", "the login shows"),
+    ];
 
     public static void Run()
     {
@@ -29,11 +43,64 @@ internal static class BootBench
             15,
             () => Time(Artifacts.Game, options, screen, _ => screen.WaitForCentre(GameScreens.ShowsSun)),
             () => Time(bareWindow, [FrameBench.Backdrop], screen, program => program.WaitForLine("The window is open")));
-        Report.Ratio("from process start to the first frame of the login", login, bare, "ms", goal: 2.5);
+        Report.Ratio("from process start to the first frame of the login", login, bare, "ms", goal: 2.0);
+        Breakdown(options, screen);
 
         (double logic, _) = Medians.Of(
             5, () => Time(Artifacts.Game, options, screen, game => game.WaitForLine(Walk.LogicStarted)), () => FixedWaits);
         Report.Ratio("from process start to the logic, with nothing to download", logic, FixedWaits, "ms", goal: 1.7);
+    }
+
+    /// <summary>
+    /// Where the time before the login goes, as the medians of runs that note when the assemblies that begin each step
+    /// load. Those runs are a little slower, since the notes take their own time.
+    /// </summary>
+    private static void Breakdown(string[] options, VirtualScreen screen)
+    {
+        Report.Heading("Start, step by step", "none; when each begins, medians of 7 runs");
+        string hook = $"DOTNET_STARTUP_HOOKS={Path.Combine(Artifacts.Root, "starthook/starthook.dll")}";
+        List<Dictionary<string, double>> runs = [];
+        for (int i = 0; i < 7; i++)
+        {
+            screen.WaitForCentre(picture => picture.IsBlank);
+            var watch = Stopwatch.StartNew();
+            using var game = new RunningProgram("env", [hook, Artifacts.Game, .. options], screen.Display);
+            game.WaitForLine("The window is open");
+            double firstFrame = watch.Elapsed.TotalMilliseconds;
+            screen.WaitForCentre(GameScreens.ShowsSun);
+            double loginShows = watch.Elapsed.TotalMilliseconds;
+            game.WaitForLine(line => line.EndsWith(": System.Net.Http"));
+            Dictionary<string, double> run = Notes(game.Lines);
+            (run["log line"], run["screen"]) = (firstFrame, loginShows);
+            runs.Add(run);
+        }
+
+        foreach ((string note, string step) in Steps)
+        {
+            Report.Figure($"{step} ({note})", Median(runs, note), "ms");
+        }
+
+        Report.Figure("methods compiled at run time by then", Median(runs, "compiled"), "");
+    }
+
+    private static double Median(List<Dictionary<string, double>> runs, string note) =>
+        runs.Select(run => run.GetValueOrDefault(note, double.NaN)).Order().ElementAt(runs.Count / 2);
+
+    /// <summary>"start: 12.5 ms, 40 compiled: SDL3-CS" for each load; the count is kept for the login's opening.</summary>
+    private static Dictionary<string, double> Notes(IEnumerable<string> lines)
+    {
+        Dictionary<string, double> notes = [];
+        foreach (string line in lines.Where(line => line.StartsWith("start: ")))
+        {
+            string[] parts = line["start: ".Length..].Split([" ms, ", " compiled: "], StringSplitOptions.None);
+            notes.TryAdd(parts[2], double.Parse(parts[0], CultureInfo.InvariantCulture));
+            if (parts[2] == "System.Net.Http")
+            {
+                notes["compiled"] = double.Parse(parts[1], CultureInfo.InvariantCulture);
+            }
+        }
+
+        return notes;
     }
 
     private static double Time(string path, string[] arguments, VirtualScreen screen, Action<RunningProgram> waitForGoal)

@@ -26,6 +26,7 @@ internal static class Program
     /// <summary>Returns once the settings are saved and the window is closed.</summary>
     private static Activity Play(LaunchOptions options)
     {
+        FrameLoop.PrepareDrawing();
         var player = new Player();
         using var host = new DesktopHost(player, new CrashReporter(options.DataFolder));
         using var loop = new FrameLoop(host, options);

@@ -20,6 +20,16 @@ internal sealed class Painter : IDisposable
     private SKCanvas _canvas = null!;
     private float _opacity;
 
+    /// <summary>The work of <see cref="FrameLoop.PrepareDrawing"/>, on the calling thread.</summary>
+    public static void Prepare()
+    {
+        using var paint = new SKPaint();
+        using var shaping = new HarfBuzzSharp.Buffer();
+
+        // Not disposed: the library hands the same object to every caller that asks for this face.
+        _ = SKFontManager.Default.MatchFamily(new Font().Family, SKFontStyle.Normal);
+    }
+
     public static SKImageInfo Describe(PixelBuffer pixels) =>
         new(pixels.Width, pixels.Height, SKColorType.Bgra8888, SKAlphaType.Opaque);
 

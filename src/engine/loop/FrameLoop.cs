@@ -86,6 +86,13 @@ public sealed class FrameLoop : IDisposable
 
     internal bool IsProfiling { get; set; }
 
+    /// <summary>
+    /// Loads the drawing and shaping libraries and the system's list of fonts, and finds the default family, on the
+    /// thread pool. A host calls it before it opens its window, which takes about as long, so that the frame loop and
+    /// the first texts find them ready.
+    /// </summary>
+    public static void PrepareDrawing() => Task.Run(static () => Painter.Prepare());
+
     /// <summary>Runs frames until the game or the player quits.</summary>
     public void Run()
     {
