@@ -108,16 +108,19 @@ public class RoadTests
     public void The_language_is_the_saved_one_or_the_systems_and_English_when_that_is_not_offered(
         string system, string? saved, Language expected, string? savedAfter) => InFreshProcess(() =>
     {
+        // No frame shows the login before its texts have been translated.
+        string? start = null;
         using var game = new Game(prepare: it =>
         {
             it.Engine.Host.Device = it.Engine.Host.Device with { Language = CultureInfo.GetCultureInfo(system) };
             DefaultSetting settings = saved is null ? [] : new() { ["Setting.Language"] = saved };
             it.Engine.Files.Write("data/WrenfoldSetting.dat", settings.ToBytes());
+            it.Engine.Loop.BeforeRender += () => start ??= GameEntry.UI?.GetWindow<UILogin>() is { IsVaild: true } login
+                ? login.FindChildComponent<Label>("Root/m_BtnStartGame/m_TxtStartGame")!.Text
+                : null;
         });
 
-        // No frame shows the login before its texts have been translated.
-        game.Engine.StepUntil(() => GameEntry.UI.GetWindow<UILogin>() is { IsVaild: true });
-        string start = GameEntry.UI.GetWindow<UILogin>()!.FindChildComponent<Label>("Root/m_BtnStartGame/m_TxtStartGame")!.Text;
+        game.Engine.StepUntil(() => start is not null);
         string[] dictionary = File.ReadAllLines($"{Artifacts.Root}/../content/Localization/{expected}.txt");
         Assert.Contains($"UI_Login_StartGame={start}", dictionary);
         Assert.DoesNotContain(typeof(TextMode).GetFields(), label => $"{label.GetValue(LoadText.Instance)}".Contains("<NoKey>"));
