@@ -107,4 +107,32 @@ public sealed class CacheTests : IDisposable
         other.ClearSandbox();
         Assert.Equal(2, other.CreateDownloader(Once).TotalFiles);
     }
+
+    [Theory]
+    [InlineData("partial/{0}.old.partial", Spoiling.LinkOutside)]
+    [InlineData("partial", Spoiling.LinkOutside)]
+    [InlineData("bundles", Spoiling.LinkOutside)]
+    [InlineData("", Spoiling.LinkOutside)]
+    [InlineData("bundles/{0}.bundle", Spoiling.LinkOutside)]
+    [InlineData("bundles/{0}.bundle", Spoiling.Folder)]
+    [InlineData("bundles/{0}.bundle", Spoiling.Pipe)]
+    [InlineData("application-1.0.0.manifest", Spoiling.LinkToZeros)]
+    [InlineData("application-1.0.0.manifest", Spoiling.Pipe)]
+    public void A_spoilt_sandbox_is_mended_and_nothing_outside_it_is_read_or_changed(string place, string spoiling)
+    {
+        Manifest manifest = _world.Publish();
+        BundleInfo logic = BundleOf(manifest, Logic);
+        _world.Files.Write("outside/theirs.partial", [.. World.LogicBytes.Take(1000)]);
+        string outside = _world.Files[place.StartsWith("partial/") || place.StartsWith("bundles/") ? "outside/theirs.partial" : "outside"];
+        Spoiling.Spoil(_world.InSandbox(string.Format(place, logic.Sha256)).TrimEnd('/'), spoiling, outside);
+        _world.Settings = _world.Settings with { VerifyLevel = VerifyLevel.Low };
+
+        Package package = _world.Downloaded();
+        Assert.Equal(World.LogicBytes, Assert.IsType<TextAsset>(_world.Succeed(package.Load(Logic)).Asset).Bytes);
+        _world.Succeed(package.ClearUnusedCacheFiles());
+        Assert.True(_world.Launch().ClearSandbox());
+
+        Assert.Equal(["theirs.partial"], Directory.GetFiles(_world.Files["outside"]).Select(Path.GetFileName));
+        Assert.Equal(World.LogicBytes.Take(1000), File.ReadAllBytes(_world.Files["outside/theirs.partial"]));
+    }
 }

@@ -122,6 +122,23 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
+    public void A_server_that_goes_silent_fails_the_download_within_one_time_out_whatever_the_retries()
+    {
+        var clock = new FakeTimeProvider();
+        _world.Clock = clock;
+        Package package = _world.Updated();
+        _world.Server.Failing("*.bundle", Fault.Stall);
+        Downloader downloader = package.CreateDownloader(new DownloadLimits { Retries = 3, Parallel = 1 }).Start();
+        _world.Engine.StepUntil(() => _world.Server.Requests.Any(request => request.FileName.EndsWith(".bundle")));
+        _world.Engine.StepUntil(() => downloader.BytesDone > 0);
+
+        clock.Advance(Minute);
+
+        _world.Fail(downloader, "timed out after 60 s");
+        Assert.Single(_world.Server.Requests, request => request.FileName.EndsWith(".bundle"));
+    }
+
+    [Fact]
     public void A_slow_link_finishes_although_it_takes_longer_than_the_time_out()
     {
         var clock = new FakeTimeProvider();

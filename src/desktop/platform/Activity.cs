@@ -59,7 +59,10 @@ internal sealed class Activity(Player player)
         ["resolution"] = $"{Screen.Width}x{Screen.Height}",
     }.ToJsonString();
 
-    /// <summary>Appends a line to "telemetry.jsonl" in the data folder. Nothing leaves the machine.</summary>
+    /// <summary>
+    /// Appends a line to "telemetry.jsonl" in the data folder. Nothing leaves the machine, and nothing is written when
+    /// something else is in the file's place.
+    /// </summary>
     public static void CollectEvent(string name, string json)
     {
         var line = new JsonObject { ["time"] = DateTime.UtcNow, ["event"] = name, ["parameters"] = JsonNode.Parse(json) };
@@ -104,7 +107,7 @@ internal sealed class Activity(Player player)
         {
             try
             {
-                return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.None, bufferSize: 0);
+                return DataFile.Open(path, FileMode.Append, FileAccess.Write, FileShare.None, bufferSize: 0);
             }
             catch (IOException) when (tries < MaxTries)
             {

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Quillmarch.Desktop;
 
 /// <summary>What answers on the desktop for the crash-report SDK: a file in the data folder for each failing run.</summary>
@@ -18,11 +20,12 @@ internal sealed class CrashReporter(string dataFolder)
             {
                 if (_reported.Count < MaxReports && _reported.Add(failure))
                 {
-                    Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-                    File.AppendAllText(_path, $"{DateTime.UtcNow:u}\n{failure}\n\n");
+                    DataFile.CreateFolder(Path.GetDirectoryName(_path)!);
+                    using FileStream file = DataFile.Open(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
+                    file.Write(Encoding.UTF8.GetBytes($"{DateTime.UtcNow:u}\n{failure}\n\n"));
                 }
             }
-            catch (Exception refusal) when (refusal is IOException or UnauthorizedAccessException)
+            catch (Exception refusal) when (refusal is StoredDataException or IOException or UnauthorizedAccessException)
             {
                 Log.Warning($"Cannot write a crash report: {refusal.Message}");
             }

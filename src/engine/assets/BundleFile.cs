@@ -19,7 +19,7 @@ public sealed class BundleFile
     private readonly OrderedDictionary<string, (long Position, int Length, string Sha256)> _index = [];
     private readonly byte _keyByte;
 
-    /// <exception cref="StoredDataException">The file is no bundle, or it is damaged.</exception>
+    /// <exception cref="StoredDataException">The file is no bundle, or it is damaged, or it is no regular file.</exception>
     public BundleFile(string path, byte keyByte = DefaultKeyByte)
     {
         Path = path;
@@ -110,7 +110,7 @@ public sealed class BundleFile
     }
 
     private FileStream OpenFile() =>
-        new(Path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, ReadBufferBytes);
+        DataFile.Open(Path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, ReadBufferBytes);
 
     private byte[] ReadAt(FileStream file, long position, int length)
     {

@@ -7,10 +7,10 @@ public static class Digest
 {
     public static string Of(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
 
+    /// <exception cref="StoredDataException">It is no regular file.</exception>
     public static string OfFile(string path)
     {
-        using var file =
-            new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 1 << 16);
+        using var file = DataFile.Open(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 1 << 16);
         return Convert.ToHexStringLower(SHA256.HashData(file));
     }
 

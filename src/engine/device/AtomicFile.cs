@@ -72,9 +72,14 @@ public static class AtomicFile
             {
                 if (DateTime.UtcNow - draft.LastWriteTimeUtc > Grace)
                 {
-                    draft.Open(FileMode.Open, FileAccess.Read, FileShare.None).Dispose();
+                    DataFile.Open(draft.FullName, FileMode.Open, FileAccess.Read, FileShare.None).Dispose();
                     draft.Delete();
                 }
+            }
+            catch (StoredDataException)
+            {
+                // Named as a draft, but none: a link goes, and what it points to stays.
+                draft.Delete();
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {

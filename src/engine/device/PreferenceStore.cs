@@ -5,6 +5,9 @@ namespace Quillmarch.Engine;
 /// <summary>Short named texts that last from run to run. Changes reach the disk on <see cref="Save"/> and on quitting.</summary>
 public sealed class PreferenceStore
 {
+    /// <summary>Far more than short texts take. A larger file is damaged.</summary>
+    private const int MaxBytes = 4 << 20;
+
     private readonly string _path;
     private bool _hasChanges;
     private bool _isUnread;
@@ -68,13 +71,13 @@ public sealed class PreferenceStore
         try
         {
             return File.Exists(_path)
-                ? JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(_path)) ?? []
+                ? JsonSerializer.Deserialize<Dictionary<string, string>>(DataFile.ReadAll(_path, MaxBytes)) ?? []
                 : [];
         }
-        catch (Exception failure) when (failure is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (failure is JsonException or StoredDataException or IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Cannot read the preferences in {_path}, so they start empty: {failure.Message}");
-            _isUnread = failure is not JsonException;
+            _isUnread = failure is IOException and not FileNotFoundException or UnauthorizedAccessException;
             return [];
         }
     }

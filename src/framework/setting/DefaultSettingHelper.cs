@@ -1,11 +1,14 @@
 namespace Wrenfold.Runtime;
 
 /// <summary>
-/// Keeps the settings in one file of the data folder. A damaged file counts as an empty one. So does one that cannot be
-/// read, but that may be sound, and is never saved over.
+/// Keeps the settings in one file of the data folder. A damaged file counts as an empty one, and so does anything else
+/// in its place. So does a file that cannot be read, but that may be sound, and is never saved over.
 /// </summary>
 public sealed class DefaultSettingHelper : SettingHelper
 {
+    /// <summary>Far more than settings take. A larger file is damaged.</summary>
+    private const int MaxBytes = 4 << 20;
+
     private DefaultSetting _settings = [];
     private bool _hasChanges;
     private bool _isUnread;
@@ -21,14 +24,16 @@ public sealed class DefaultSettingHelper : SettingHelper
     {
         try
         {
-            _settings = File.Exists(FilePath) ? DefaultSetting.Parse(File.ReadAllBytes(FilePath)) : [];
+            _settings = File.Exists(FilePath) ? DefaultSetting.Parse(DataFile.ReadAll(FilePath, MaxBytes)) : [];
             _isUnread = false;
             return true;
         }
-        catch (Exception failure) when (failure is WrenfoldException or IOException or UnauthorizedAccessException)
+        catch (Exception failure)
         {
+            // Whatever goes wrong, out of memory included, the game starts with the defaults.
             WrenfoldLog.Warning($"Cannot read the settings in {FilePath}, so they start empty: {failure.Message}");
-            _isUnread = failure is not WrenfoldException;
+            _settings = [];
+            _isUnread = failure is IOException and not FileNotFoundException or UnauthorizedAccessException;
             return false;
         }
     }

@@ -10,6 +10,8 @@ public static partial class FrameworkUtility
     /// </summary>
     public static class File
     {
+        private const int MaxAssetBytes = 64 << 20;
+
         public static byte[]? SafeReadAllBytes(string path) => Utility.SafeReadAllBytes(path);
 
         public static string? SafeReadAllText(string path) => Utility.SafeReadAllText(path);
@@ -54,9 +56,12 @@ public static partial class FrameworkUtility
             return Convert.ToHexStringLower(MD5.HashData(file));
         });
 
-        /// <summary>The copy in <see cref="Path.LocalizedDataPath"/> if there is one, or else the application's.</summary>
+        /// <summary>
+        /// The copy in <see cref="Path.LocalizedDataPath"/> if there is one, or else the application's. A copy that is no
+        /// regular file, or holds more than 64 MiB, is passed over with a warning.
+        /// </summary>
         public static byte[]? ReadAssetsBytes(string path) => System.IO.File.Exists(Path.LocalizedDataPath + path)
-            ? SafeReadAllBytes(Path.LocalizedDataPath + path)
+            ? DataFile.ReadIfSound(Path.LocalizedDataPath + path, MaxAssetBytes)
             : ReadStreamingAssetsBytes(path);
 
         /// <summary>A file that ships with the application, or null.</summary>

@@ -10,13 +10,15 @@ internal sealed class PendingBundle : IDisposable
 {
     private readonly IncrementalHash _hash = Digest.Begin();
     private readonly FileStream _file;
+    private readonly string _path;
     private long _length;
 
     public PendingBundle(BundleInfo bundle, string folder)
     {
         Bundle = bundle;
-        _file = TakeOverAbandoned(folder)
-            ?? Open(Path.Combine(folder, $"{bundle.Sha256}.{Guid.NewGuid():N}.partial"), FileMode.CreateNew);
+        (_file, _path) = TakeOverAbandoned(folder) is { } abandoned
+            ? abandoned
+            : Open(Path.Combine(folder, $"{bundle.Sha256}.{Guid.NewGuid():N}.partial"), FileMode.CreateNew);
     }
 
     public BundleInfo Bundle { get; }
@@ -65,10 +67,16 @@ internal sealed class PendingBundle : IDisposable
         }
 
         _file.Flush(flushToDisk: true);
+        if (Directory.Exists(path))
+        {
+            // A folder in the bundle's place would refuse it for ever.
+            DataFile.Remove(path);
+        }
+
         try
         {
             // Moved while it is still locked, or it could be taken for abandoned.
-            File.Move(_file.Name, path, overwrite: true);
+            File.Move(_path, path, overwrite: true);
         }
         catch (IOException) when (VerifyLevel.Middle.Accepts(path, Bundle))
         {
@@ -81,32 +89,37 @@ internal sealed class PendingBundle : IDisposable
     {
         _file.Dispose();
         _hash.Dispose();
-        if (new FileInfo(_file.Name) is { Exists: true, Length: 0 } useless)
+        if (new FileInfo(_path) is { Exists: true, Length: 0 } useless)
         {
             useless.Delete();
         }
     }
 
     /// <summary>Locks the file, and lets it be moved. Only Windows needs telling the second.</summary>
-    private static FileStream Open(string path, FileMode mode) => new(
-        path, mode, FileAccess.ReadWrite, OperatingSystem.IsWindows() ? FileShare.Delete : FileShare.None, 0);
+    private static (FileStream File, string Path) Open(string path, FileMode mode) => (DataFile.Open(
+        path, mode, FileAccess.ReadWrite, OperatingSystem.IsWindows() ? FileShare.Delete : FileShare.None, 0), path);
 
-    private FileStream? TakeOverAbandoned(string folder)
+    private (FileStream File, string Path)? TakeOverAbandoned(string folder)
     {
         foreach (string path in Directory.GetFiles(folder, $"{Bundle.Sha256}.*.partial"))
         {
             try
             {
                 // An empty one may be so new that its writer has yet to lock it.
-                FileStream? file = new FileInfo(path).Length > 0 ? Open(path, FileMode.Open) : null;
+                var taken = new FileInfo(path).Length > 0 ? Open(path, FileMode.Open) : default((FileStream File, string Path)?);
 
                 // Between the opening and the locking, its writer may have committed it.
-                if (file is not null && File.Exists(path))
+                if (taken is not null && File.Exists(path))
                 {
-                    return file;
+                    return taken;
                 }
 
-                file?.Dispose();
+                taken?.File.Dispose();
+            }
+            catch (StoredDataException)
+            {
+                // Named as a download, but none: a link goes, and what it points to stays.
+                DataFile.Remove(path);
             }
             catch (Exception failure) when (PackageException.IsExpected(failure))
             {

@@ -2,7 +2,8 @@ namespace Quillmarch.Packages;
 
 /// <summary>
 /// The folder in which one package keeps what it has downloaded. It has no table of contents that could disagree with
-/// the files: a file gets its final name only when it is whole, so several processes can share the folder.
+/// the files: a file gets its final name only when it is whole, so several processes can share the folder. A link in
+/// the place of one of its folders is taken away before the folder is used, so that nothing is followed out of it.
 /// </summary>
 internal sealed class Sandbox(string writableFolder, string package)
 {
@@ -21,12 +22,14 @@ internal sealed class Sandbox(string writableFolder, string package)
 
     private string ManifestPath => Path.Combine(_root, _manifestName);
 
+    /// <summary>Outermost first.</summary>
+    private string[] Folders => [Path.GetDirectoryName(_root)!, _root, BundleFolder, PartialFolder];
+
     public string PathOf(BundleInfo bundle) => Path.Combine(BundleFolder, bundle.FileName);
 
     public PendingBundle BeginWrite(BundleInfo bundle)
     {
-        Directory.CreateDirectory(BundleFolder);
-        Directory.CreateDirectory(PartialFolder);
+        Array.ForEach(Folders, DataFile.CreateFolder);
         return new PendingBundle(bundle, PartialFolder);
     }
 
@@ -47,15 +50,20 @@ internal sealed class Sandbox(string writableFolder, string package)
         }
     }
 
-    /// <summary>Null when none has been saved.</summary>
-    public SignedManifest? ReadManifest(string publicKey) => File.Exists(ManifestPath)
-        ? SignedManifest.Verify(PackageFiles.ReadSmall(ManifestPath, SignedManifest.MaxBytes), publicKey, package, null)
-        : null;
+    /// <summary>Null when none has been saved. It comes first at a start, so the folders are looked at here.</summary>
+    public SignedManifest? ReadManifest(string publicKey)
+    {
+        Settle();
+        return File.Exists(ManifestPath)
+            ? SignedManifest.Verify(PackageFiles.ReadSmall(ManifestPath, SignedManifest.MaxBytes), publicKey, package, null)
+            : null;
+    }
 
     public void SaveManifest(SignedManifest signed)
     {
         try
         {
+            Array.ForEach(Folders[..2], DataFile.CreateFolder);
             AtomicFile.Write(ManifestPath, signed.Bytes);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
@@ -67,6 +75,7 @@ internal sealed class Sandbox(string writableFolder, string package)
     /// <summary>Bundles that are not listed, partial files that nothing will resume, and stray manifests.</summary>
     public IEnumerable<string> FindUnused(IReadOnlyList<Bundle> listed)
     {
+        Settle();
         HashSet<string> wanted = [.. listed.Select(bundle => bundle.Info.FileName)];
         HashSet<string> missing = [.. listed.Where(bundle => !bundle.IsPresent).Select(bundle => bundle.Info.Sha256)];
         return FilesIn(BundleFolder, name => !wanted.Contains(name))
@@ -78,6 +87,8 @@ internal sealed class Sandbox(string writableFolder, string package)
     {
         try
         {
+            // A recursive deletion follows no link that it finds, but this would begin by following one.
+            Settle();
             if (Directory.Exists(_root))
             {
                 Directory.Delete(_root, recursive: true);
@@ -94,6 +105,21 @@ internal sealed class Sandbox(string writableFolder, string package)
 
     public PackageException Unwritable(Exception cause) =>
         new($"Is the disk full, or the folder read-only? Cannot write to {_root}. {cause.Message}", cause);
+
+    private void Settle()
+    {
+        foreach (string folder in Folders)
+        {
+            try
+            {
+                DataFile.RemoveLink(folder);
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                // Whatever is in the way fails the use of the folder, and says so there.
+            }
+        }
+    }
 
     private static IEnumerable<string> FilesIn(string folder, Func<string, bool> isChosen) =>
         (Directory.Exists(folder) ? Directory.GetFiles(folder) : []).Where(path => isChosen(Path.GetFileName(path)));

@@ -22,8 +22,9 @@ internal static class Verification
     {
         try
         {
-            return new FileInfo(path) is { Exists: true } file
-                && (level < VerifyLevel.Middle || file.Length == bundle.Size)
+            // Neither a link, whatever it points to, nor a pipe or a folder, is taken for the bundle.
+            return DataFile.LengthOf(path) is { } length
+                && (level < VerifyLevel.Middle || length == bundle.Size)
                 && (level < VerifyLevel.High || Digest.OfFile(path) == bundle.Sha256);
         }
         catch (Exception failure) when (PackageException.IsExpected(failure))

@@ -145,6 +145,7 @@ internal sealed class ContentServer : IDisposable
         for (int round = 0; ; round++)
         {
             List<string> failures = [];
+            bool isSilent = false;
             for (int first = _preferred, turn = 0; turn < _folders.Length; turn++)
             {
                 int host = (first + turn) % _folders.Length;
@@ -156,12 +157,15 @@ internal sealed class ContentServer : IDisposable
                 }
                 catch (PackageException failure)
                 {
+                    isSilent |= failure is SilenceException;
+
                     // The reason comes first, because the player's box shows only a few lines without scrolling.
                     failures.Add($"{failure.Message}\nCannot get {fileName} from {_folders[host].Authority}.");
                 }
             }
 
-            if (round >= retries)
+            // A host that has said nothing for a whole time-out has been waited for long enough.
+            if (round >= retries || isSilent)
             {
                 throw new PackageException(string.Join('\n', failures));
             }

@@ -81,7 +81,7 @@ internal sealed class Exchange : IDisposable
 
     private Exception Explain(Exception failure) =>
         _cancellation.IsCancellationRequested ? new OperationCanceledException(_cancellation)
-        : _deadline.IsCancellationRequested ? new PackageException($"It timed out after {_timeout.TotalSeconds:0.#} s.")
+        : _deadline.IsCancellationRequested ? new SilenceException(_timeout)
         : failure is HttpRequestException { HttpRequestError: HttpRequestError.InvalidResponse }
             ? new PackageException("The answer is not valid HTTP.", failure)
         : new PackageException($"The connection failed: {failure.GetBaseException().Message}", failure);

@@ -44,8 +44,6 @@ public static class PackageFiles
         && !text.Contains("..")
         && text.All(each => char.IsAsciiLetterOrDigit(each) || each is '.' or '-' or '_');
 
-    /// <summary>Reads a file that has no business being large.</summary>
-    internal static byte[] ReadSmall(string path, int maxBytes) => new FileInfo(path).Length <= maxBytes
-        ? File.ReadAllBytes(path)
-        : throw new PackageException($"{path} is larger than {maxBytes} bytes.");
+    /// <summary>Reads a file that has no business being large, and is refused unless it is a regular one.</summary>
+    internal static byte[] ReadSmall(string path, int maxBytes) => DataFile.ReadAll(path, maxBytes);
 }

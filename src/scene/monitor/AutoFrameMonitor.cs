@@ -99,8 +99,8 @@ public sealed partial class AutoFrameMonitor : ScriptComponent
         string path = Invariant($"{ReportFolder}/SlowFrame_{frame.Timestamp:yyyyMMdd_HHmmss}.txt");
         try
         {
-            Directory.CreateDirectory(ReportFolder);
-            File.WriteAllText(path, report);
+            // Replaced whole, so that a link or a pipe in its place is neither written through nor waited for.
+            AtomicFile.Write(path, Encoding.UTF8.GetBytes(report));
             Log.Warning($"检测到慢帧! 详细信息已保存到: {path}\n{report}");
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)

@@ -24,6 +24,26 @@ public class PreferenceStoreTests
         Assert.Equal("Ада", PreferenceStore.Current.GetString("name"));
     }
 
+    [Theory]
+    [InlineData(Spoiling.LinkOutside)]
+    [InlineData(Spoiling.LinkToZeros)]
+    [InlineData(Spoiling.Pipe)]
+    public void Anything_but_a_file_in_their_place_is_passed_over_and_replaced_alone(string spoiling)
+    {
+        using var data = new TemporaryFolder();
+        data.Write("outside/theirs.json", """{"gold":"7"}""");
+        Spoiling.Spoil(data["preferences.json"], spoiling, data["outside/theirs.json"]);
+        using (var engine = new HeadlessEngine(options => options with { DataFolder = data.Root }))
+        {
+            Assert.False(PreferenceStore.Current.Has("gold"));
+            Assert.Contains("not a regular file", Assert.Single(engine.TakeLog()).Message);
+            PreferenceStore.Current.SetString("level", "1");
+        }
+
+        Assert.Equal("""{"level":"1"}""", File.ReadAllText(data["preferences.json"]));
+        Assert.Equal("""{"gold":"7"}""", File.ReadAllText(data["outside/theirs.json"]));
+    }
+
     [Fact]
     public void Preferences_that_another_program_held_are_not_saved_over()
     {

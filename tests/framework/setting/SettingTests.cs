@@ -63,6 +63,26 @@ public sealed class SettingTests
         Assert.Equal("WDX\0\0", File.ReadAllText(framework.Engine.Files[FileName]));
     }
 
+    [Theory]
+    [InlineData(Spoiling.LinkOutside)]
+    [InlineData(Spoiling.LinkToZeros)]
+    [InlineData(Spoiling.Pipe)]
+    public void Anything_but_a_file_in_its_place_loads_as_empty_and_the_next_save_replaces_it_alone(string spoiling)
+    {
+        using var outside = new TemporaryFolder();
+        outside.Write("theirs.dat", Vector);
+        using var framework = new HeadlessFramework(engine =>
+            Spoiling.Spoil(engine.Files[FileName], spoiling, outside["theirs.dat"]));
+
+        Assert.Equal(0, Settings.Count);
+        Assert.Contains("not a regular file", Assert.Single(framework.Engine.TakeLog()).Message);
+        Settings.SetInt("Level", 3);
+        Assert.True(Settings.Save());
+
+        Assert.Equal("3", DefaultSetting.Parse(File.ReadAllBytes(framework.Engine.Files[FileName]))["Level"]);
+        Assert.Equal(Vector, File.ReadAllBytes(outside["theirs.dat"]));
+    }
+
     [Fact]
     public void A_file_that_another_program_held_at_the_start_is_not_saved_over()
     {

@@ -1,0 +1,100 @@
+namespace Quillmarch.Boot.Tests;
+
+/// <summary>The published executable on a virtual screen, with a data folder that its owner has spoilt.</summary>
+public class DataFolderTests
+{
+    private const string Sandbox = "Packages/DefaultPackage";
+
+    /// <summary>Stands for the digest of every bundle of the sample.</summary>
+    private const string AnyBundle = "{bundle}";
+
+    /// <summary>Stands for the dictionary of every language.</summary>
+    private const string AnyDictionary = "GameData/Config/Localization/{language}.bytes";
+
+    private const long MaxPeakBytes = 512L << 20;
+
+    private static readonly TimeSpan MaxSilence = TimeSpan.FromSeconds(75);
+
+    [Theory]
+    [InlineData($"{Sandbox}/partial/{AnyBundle}.old.partial", Spoiling.LinkOutside)]
+    [InlineData("telemetry.jsonl", Spoiling.LinkOutside)]
+    [InlineData($"{Sandbox}/bundles", Spoiling.LinkOutside)]
+    [InlineData("WrenfoldSetting.dat", Spoiling.LinkToZeros)]
+    [InlineData($"{Sandbox}/application-1.0.0.manifest", Spoiling.LinkToZeros)]
+    [InlineData("GameData/debug.txt", Spoiling.LinkToZeros)]
+    [InlineData(AnyDictionary, Spoiling.LinkToZeros)]
+    [InlineData("WrenfoldSetting.dat", Spoiling.Pipe)]
+    [InlineData($"{Sandbox}/application-1.0.0.manifest", Spoiling.Pipe)]
+    [InlineData("GameData/debug.txt", Spoiling.Pipe)]
+    [InlineData(AnyDictionary, Spoiling.Pipe)]
+    [InlineData("telemetry.jsonl", Spoiling.Pipe)]
+    [InlineData($"{Sandbox}/bundles/{AnyBundle}.bundle", Spoiling.Folder)]
+    public void A_spoilt_data_folder_reaches_the_logic_changes_nothing_outside_and_takes_little_memory(
+        string place, string spoiling)
+    {
+        using var files = new TemporaryFolder();
+        files.Write("outside/theirs.txt", "a stranger's");
+        string outside = place.EndsWith("bundles") ? files["outside"] : files["outside/theirs.txt"];
+        foreach (string path in Expand(place))
+        {
+            Spoiling.Spoil(Path.Combine(files["data"], path), spoiling, outside);
+        }
+
+        using var server = new FaultyServer(Artifacts.Site);
+        using var screen = new VirtualScreen();
+        using RunningProgram game = Play(screen, files["data"], server);
+        _ = Walk.ToTheGame(new GameWindow(screen, game), game).ToList();
+        long peak = PeakBytes(game);
+
+        Assert.Equal(0, game.Terminate());
+        Assert.Equal(["theirs.txt"], Directory.GetFileSystemEntries(files["outside"]).Select(Path.GetFileName));
+        Assert.Equal("a stranger's", File.ReadAllText(files["outside/theirs.txt"]));
+        Assert.InRange(peak, 1, MaxPeakBytes);
+    }
+
+    [Fact]
+    public void A_bundle_server_that_goes_silent_brings_its_box_within_one_time_out()
+    {
+        using var files = new TemporaryFolder();
+        using var server = new FaultyServer(Artifacts.Site).Failing("*.bundle", Fault.Stall);
+        using var screen = new VirtualScreen();
+        using RunningProgram game = Play(screen, files["data"], server);
+        var window = new GameWindow(screen, game);
+        window.WaitForPicture(picture => GameScreens.Recognise(picture) == GameScreen.Notices);
+        window.Click(GameScreens.NoticesOk);
+        window.WaitForPicture(picture => GameScreens.Recognise(picture) == GameScreen.Question);
+        window.Click(GameScreens.QuestionOk);
+        Assert.True(SpinWait.SpinUntil(() => server.Requests.Any(request => request.FileName.EndsWith(".bundle")), TourException.Patience));
+
+        Assert.True(SpinWait.SpinUntil(() => game.Lines.Any(line => line.Contains("The download has failed")), MaxSilence));
+        window.WaitForPicture(picture => GameScreens.Recognise(picture) == GameScreen.Question);
+        Assert.Equal(0, game.Terminate());
+    }
+
+    private static IEnumerable<string> Expand(string place)
+    {
+        string siteFolder = Path.GetDirectoryName(Directory.GetFiles(Artifacts.Site, "*.version", SearchOption.AllDirectories).Single())!;
+        string dictionaries = Path.Combine(Artifacts.GameData, "StreamingAssets/Config/Localization");
+        return place.Contains(AnyBundle)
+            ? Directory.GetFiles(siteFolder, "*.bundle").Select(bundle => place.Replace(AnyBundle, Path.GetFileNameWithoutExtension(bundle)))
+            : place.Contains("{language}")
+            ? Directory.GetFiles(dictionaries, "*.bytes").Select(file => place.Replace("{language}", Path.GetFileNameWithoutExtension(file)))
+            : [place];
+    }
+
+    /// <summary>The most memory that the game has taken, as the system counts it.</summary>
+    private static long PeakBytes(RunningProgram game)
+    {
+        string line = File.ReadLines($"/proc/{game.Id}/status").Single(line => line.StartsWith("VmHWM:"));
+        return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) << 10;
+    }
+
+    private static RunningProgram Play(VirtualScreen screen, string data, FaultyServer server)
+    {
+        Directory.CreateDirectory(data);
+        return new RunningProgram(
+            "env",
+            ["--default-signal", $"--chdir={data}", Artifacts.Game, "--data-dir", data, "--content-url", server.Url.AbsoluteUri],
+            screen.Display);
+    }
+}
