@@ -58,11 +58,10 @@ public static partial class FrameworkUtility
 
         /// <summary>
         /// The copy in <see cref="Path.LocalizedDataPath"/> if there is one, or else the application's. A copy that is no
-        /// regular file, or holds more than 64 MiB, is passed over with a warning.
+        /// regular file, or holds more than 64 MiB, or cannot be read, is passed over with a warning.
         /// </summary>
-        public static byte[]? ReadAssetsBytes(string path) => System.IO.File.Exists(Path.LocalizedDataPath + path)
-            ? DataFile.ReadIfSound(Path.LocalizedDataPath + path, MaxAssetBytes)
-            : ReadStreamingAssetsBytes(path);
+        public static byte[]? ReadAssetsBytes(string path) =>
+            DataFile.ReadIfSound(Path.LocalizedDataPath + path, MaxAssetBytes) ?? ReadStreamingAssetsBytes(path);
 
         /// <summary>A file that ships with the application, or null.</summary>
         public static byte[]? ReadStreamingAssetsBytes(string path) => SafeReadAllBytes($"{Device.PackagedFolder}/{path}");

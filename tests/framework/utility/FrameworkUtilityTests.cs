@@ -58,6 +58,21 @@ public sealed class FrameworkUtilityTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Spoiling.LinkOutside)]
+    [InlineData(Spoiling.LinkToZeros)]
+    [InlineData(Spoiling.Pipe)]
+    [InlineData(Spoiling.Folder)]
+    public void A_copy_in_the_data_folder_that_is_no_file_gives_way_to_the_packaged_file(string spoiling)
+    {
+        const string Key = "Packages/public-key.pem";
+        _framework.Engine.Files.Write("outside.pem", [1, 2]);
+        Spoiling.Spoil(_framework.Engine.Files[$"data/GameData/{Key}"], spoiling, _framework.Engine.Files["outside.pem"]);
+
+        Assert.Equal(File.ReadAllBytes($"{Artifacts.Key}.pub"), FrameworkUtility.File.ReadAssetsBytes(Key));
+        Assert.Contains("not a regular file", Assert.Single(_framework.Engine.TakeLog()).Message);
+    }
+
+    [Theory]
     [InlineData(Fault.None, 60, "é")]
     [InlineData(Fault.NotFound, 60, null)]
     [InlineData(Fault.CutShort, 60, null)]
