@@ -123,7 +123,12 @@ public static partial class DataFile
     /// </summary>
     public static void Remove(string path)
     {
-        if (Directory.Exists(path) && !RemoveLink(path))
+        if (RemoveLink(path))
+        {
+            return;
+        }
+
+        if (Directory.Exists(path))
         {
             Directory.Delete(path, recursive: true);
         }
