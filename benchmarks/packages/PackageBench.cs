@@ -7,5 +7,6 @@ internal static class PackageBench
         Report.Heading("Packages", "curl --parallel; 5,000 assets");
         DownloadBench.Run();
         ManifestBench.Run();
+        WindowBench.Run();
     }
 }

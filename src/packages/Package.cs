@@ -101,10 +101,7 @@ public sealed class Package
         : new AssetDescription(address ?? "", [], $"The package '{Name}' has no asset '{address}'.");
 
     /// <summary>The address of the first asset whose file has this name, in whichever folder, or null.</summary>
-    public string? FindAddress(string fileName) => _edition?.Manifest.Bundles
-        .SelectMany(bundle => bundle.Assets)
-        .Select(asset => asset.Address)
-        .FirstOrDefault(address => Path.GetFileName(address.AsSpan()).SequenceEqual(fileName));
+    public string? FindAddress(string fileName) => _edition?.Manifest.FindByFileName(fileName);
 
     /// <summary>The assets that carry any of the tags, in the manifest's order.</summary>
     public IReadOnlyList<AssetDescription> DescribeTagged(params IReadOnlyCollection<string> tags) =>

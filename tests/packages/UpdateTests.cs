@@ -186,4 +186,26 @@ public sealed class UpdateTests : IDisposable
         _world.Succeed(package.Initialise(_world.Settings));
         Assert.True(package.IsInitialised);
     }
+
+    [Fact]
+    public void A_bare_file_name_finds_the_first_asset_of_that_name_in_the_manifest_in_use()
+    {
+        _world.Files.Write("source/Assets/Art/Greeting.txt", "Hello, in art");
+        Manifest first = _world.Publish();
+        Package package = _world.Updated();
+        string expected = first.Bundles.SelectMany(bundle => bundle.Assets).First(asset => asset.Address.EndsWith("/Greeting.txt")).Address;
+
+        Assert.Equal(
+            (expected, null, null, "Assets/Text/Farewell.txt"),
+            (package.FindAddress("Greeting.txt"), package.FindAddress("Greeting"), package.FindAddress("Text/Greeting.txt"),
+                package.FindAddress("Farewell.txt")));
+
+        File.Delete(_world.Files["source/Assets/Art/Greeting.txt"]);
+        File.Delete(_world.Files[$"source/{Farewell}"]);
+        _world.Files.Write("source/Assets/Words/Farewell.txt", "Goodbye");
+        _world.Publish("1.2.0");
+        _world.Update(package);
+
+        Assert.Equal((Greeting, "Assets/Words/Farewell.txt"), (package.FindAddress("Greeting.txt"), package.FindAddress("Farewell.txt")));
+    }
 }

@@ -8,6 +8,7 @@ public sealed class Manifest
     private const long MaxBundleSize = 1L << 40;
 
     private readonly Dictionary<string, (int Home, int Index)> _assets;
+    private Dictionary<string, string>? _byFileName;
 
     /// <exception cref="PackageException">The parts do not make a sound manifest.</exception>
     public Manifest(string package, string version, IReadOnlyList<BundleInfo> bundles)
@@ -60,6 +61,13 @@ public sealed class Manifest
     internal AssetEntry? Find(string address) =>
         _assets.TryGetValue(address, out var at) ? Bundles[at.Home].Assets[at.Index] : null;
 
+    /// <summary>
+    /// The address of the first asset, in the manifest's order, whose file has this name in whichever folder. The index is
+    /// made at the first search, since most manifests are never searched.
+    /// </summary>
+    internal string? FindByFileName(string fileName) =>
+        LazyInitializer.EnsureInitialized(ref _byFileName, IndexFileNames).GetValueOrDefault(fileName);
+
     /// <summary>The place of the bundle that holds a listed asset.</summary>
     internal int HomeOf(AssetEntry asset) => _assets[asset.Address].Home;
 
@@ -67,6 +75,17 @@ public sealed class Manifest
         Bundles.SelectMany(bundle => bundle.Assets).Where(asset => asset.Tags.Any(tags.Contains));
 
     private static PackageException Malformed(string problem) => new($"The manifest is malformed: {problem}");
+
+    private Dictionary<string, string> IndexFileNames()
+    {
+        Dictionary<string, string> index = new(_assets.Count, StringComparer.Ordinal);
+        foreach (AssetEntry asset in Bundles.SelectMany(bundle => bundle.Assets))
+        {
+            index.TryAdd(Path.GetFileName(asset.Address), asset.Address);
+        }
+
+        return index;
+    }
 
     private void Add(AssetEntry asset, int home, int index)
     {
