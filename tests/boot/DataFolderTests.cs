@@ -61,9 +61,9 @@ public class DataFolderTests
         using RunningProgram game = Play(screen, files["data"], server);
         var window = new GameWindow(screen, game);
         window.WaitForPicture(picture => GameScreens.Recognise(picture) == GameScreen.Notices);
-        window.Click(GameScreens.NoticesOk);
+        window.Click(Places.NoticesOk);
         window.WaitForPicture(picture => GameScreens.Recognise(picture) == GameScreen.Question);
-        window.Click(GameScreens.QuestionOk);
+        window.Click(Places.BoxOk);
         Assert.True(SpinWait.SpinUntil(() => server.Requests.Any(request => request.FileName.EndsWith(".bundle")), TourException.Patience));
 
         Assert.True(SpinWait.SpinUntil(() => game.Lines.Any(line => line.Contains("The download has failed")), MaxSilence));
