@@ -55,7 +55,7 @@ internal sealed class Sandbox(string writableFolder, string package)
     {
         Settle();
         return File.Exists(ManifestPath)
-            ? SignedManifest.Verify(PackageFiles.ReadSmall(ManifestPath, SignedManifest.MaxBytes), publicKey, package, null)
+            ? SignedManifest.Verify(DataFile.ReadAll(ManifestPath, SignedManifest.MaxBytes), publicKey, package, null)
             : null;
     }
 

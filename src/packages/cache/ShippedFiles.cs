@@ -10,7 +10,7 @@ internal sealed class ShippedFiles(string packagedFolder)
         : throw new PackageException($"{PathOf(PackageFiles.PublicKey)} is missing. Install the game again.");
 
     public VersionFile ReadVersion(string package) =>
-        VersionFile.Parse(PackageFiles.ReadSmall(PathOf(PackageFiles.Version(package)), VersionFile.MaxBytes));
+        VersionFile.Parse(DataFile.ReadAll(PathOf(PackageFiles.Version(package)), VersionFile.MaxBytes));
 
     /// <summary>Null when the package does not ship.</summary>
     public SignedManifest? ReadManifest(string package, string publicKey)
@@ -21,7 +21,7 @@ internal sealed class ShippedFiles(string packagedFolder)
         }
 
         string version = ReadVersion(package).Version;
-        byte[] bytes = PackageFiles.ReadSmall(PathOf(PackageFiles.Manifest(package, version)), SignedManifest.MaxBytes);
+        byte[] bytes = DataFile.ReadAll(PathOf(PackageFiles.Manifest(package, version)), SignedManifest.MaxBytes);
         return SignedManifest.Verify(bytes, publicKey, package, version);
     }
 }

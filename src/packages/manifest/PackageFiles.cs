@@ -43,7 +43,4 @@ public static class PackageFiles
         && char.IsAsciiLetterOrDigit(text[0])
         && !text.Contains("..")
         && text.All(each => char.IsAsciiLetterOrDigit(each) || each is '.' or '-' or '_');
-
-    /// <summary>Reads a file that has no business being large, and is refused unless it is a regular one.</summary>
-    internal static byte[] ReadSmall(string path, int maxBytes) => DataFile.ReadAll(path, maxBytes);
 }

@@ -8,15 +8,12 @@ internal sealed class DrawList(SceneGraph scene)
     private readonly List<ScriptComponent> _world = [];
     private readonly List<Sorted<IWorldDrawable>> _farthestFirst = [];
 
-    /// <summary>Whether the lists hold the scene as it stood when the pointer first looked in this frame.</summary>
-    private bool _isCollectedForPointer;
+    /// <summary>The frame in which the pointer last collected the scene. A frame that draws nothing still gets its own.</summary>
+    private int _pointerFrame = -1;
 
     public void Draw(Painter painter)
     {
         Collect();
-
-        // The scene may change before the pointer looks in the next frame, by routines, destruction or new scripts.
-        _isCollectedForPointer = false;
         foreach ((_, _, Camera camera) in _cameras)
         {
             if (camera.BlursBehind)
@@ -44,10 +41,10 @@ internal sealed class DrawList(SceneGraph scene)
     /// </summary>
     public SceneObject? ObjectAt(Vector2 position)
     {
-        if (!_isCollectedForPointer)
+        if (_pointerFrame != Time.FrameCount)
         {
             Collect();
-            _isCollectedForPointer = true;
+            _pointerFrame = Time.FrameCount;
         }
 
         for (int c = _cameras.Count - 1; c >= 0; c--)
