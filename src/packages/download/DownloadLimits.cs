@@ -2,6 +2,8 @@ namespace Quillmarch.Packages;
 
 public sealed record DownloadLimits
 {
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(60);
+
     /// <summary>How many files are fetched at once: at least one.</summary>
     public int Parallel { get; init => field = Math.Max(value, 1); } = 10;
 
@@ -13,5 +15,5 @@ public sealed record DownloadLimits
     public int Retries { get; init; } = 3;
 
     /// <summary>Counts time in which no byte arrives, so a slow link still finishes.</summary>
-    public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(60);
+    public TimeSpan Timeout { get; init; } = DefaultTimeout;
 }
