@@ -61,7 +61,7 @@ internal sealed class PendingBundle : IDisposable
         Volatile.Write(ref _length, 0);
     }
 
-    /// <summary>Gives the bundle its name in the folder. A folder in the bundle's place would refuse it for ever, so it goes.</summary>
+    /// <summary>Gives the bundle its name. A folder in its place would refuse it for ever, so that goes first.</summary>
     public void Commit(CacheFolder bundles)
     {
         if (!IsVerified)
