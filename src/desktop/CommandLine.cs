@@ -1,5 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
+using System.Text;
+using System.Text.Unicode;
 
 namespace Quillmarch.Desktop;
 
@@ -12,7 +15,7 @@ internal static class CommandLine
         {
             HelpName = "DIR",
             Description = "Where the game keeps everything that it writes.",
-            DefaultValueFactory = _ => DefaultDataFolder(),
+            DefaultValueFactory = DefaultDataFolder,
             CustomParser = ParseFolder,
         };
         var contentUrl = new Option<Uri?>("--content-url")
@@ -24,7 +27,10 @@ internal static class CommandLine
         var playMode = new Option<string>("--play-mode") { Description = "Where the game's content comes from." }
             .AcceptOnlyFromAmong("offline", "host", "web");
 
-        var command = new RootCommand("Quillmarch") { dataFolder, contentUrl, playMode };
+        // For whoever tests the game: a stalled download need not cost them the player's full wait.
+        var downloadTimeout = new Option<TimeSpan?>("--download-timeout") { Hidden = true, CustomParser = ParseSeconds };
+
+        var command = new RootCommand("Quillmarch") { dataFolder, contentUrl, playMode, downloadTimeout };
         command.SetAction(given => play(
             new LaunchOptions(
                 typeof(CommandLine).Assembly.GetName().Version!.ToString(fieldCount: 3),
@@ -33,17 +39,38 @@ internal static class CommandLine
             {
                 ContentUrl = given.GetValue(contentUrl),
                 PlayMode = given.GetValue(playMode),
+                DownloadTimeout = given.GetValue(downloadTimeout),
             }));
-        return command.Parse(arguments).Invoke();
+
+        // The game has no use for files of arguments, and reading one would read whatever a path names.
+        return command.Parse(arguments, new ParserConfiguration { ResponseFileTokenReplacer = null }).Invoke();
     }
 
-    private static string DefaultDataFolder() => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
-        "Quillmarch");
+    private static string DefaultDataFolder(ArgumentResult given)
+    {
+        // The rule by which .NET chooses the user's application-data folder.
+        string variable = Environment.GetEnvironmentVariable("XDG_DATA_HOME") is ['/', ..] ? "XDG_DATA_HOME" : "HOME";
+        if (!CameAsUtf8(Environment.GetEnvironmentVariable(variable) ?? "", "/proc/self/environ"))
+        {
+            given.AddError($"{variable} is not valid UTF-8, so the folder for the game's data cannot be told. Name one "
+                + "with --data-dir.");
+        }
+
+        return Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            "Quillmarch");
+    }
 
     private static string? ParseFolder(ArgumentResult given)
     {
         string path = given.Tokens[0].Value;
+        if (!CameAsUtf8(path, "/proc/self/cmdline"))
+        {
+            given.AddError($"--data-dir needs a folder whose name is valid UTF-8, and '{path}' is not.");
+            return null;
+        }
+
         if (path.Length > 0 && !File.Exists(path))
         {
             return Path.GetFullPath(path);
@@ -61,5 +88,51 @@ internal static class CommandLine
         }
 
         return url;
+    }
+
+    private static TimeSpan? ParseSeconds(ArgumentResult given)
+    {
+        string text = given.Tokens[0].Value;
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds)
+            && seconds is > 0 and <= int.MaxValue / 1000)
+        {
+            return TimeSpan.FromSeconds(seconds);
+        }
+
+        given.AddError($"--download-timeout needs a number of seconds, and '{text}' is none.");
+        return null;
+    }
+
+    /// <summary>
+    /// Whether a text that .NET decoded from the process's own bytes had them in UTF-8. .NET turns each byte that is not
+    /// into U+FFFD, so that two different names would share one folder.
+    /// </summary>
+    /// <param name="source">The process's own bytes, as the system keeps them: NUL after each text.</param>
+    private static bool CameAsUtf8(string text, string source)
+    {
+        if (!text.Contains('\uFFFD'))
+        {
+            return true;
+        }
+
+        try
+        {
+            // Only the bytes tell whether the character was given, or stands for bytes that were not text.
+            byte[] texts = File.ReadAllBytes(source);
+            foreach (Range range in texts.AsSpan().Split((byte)0))
+            {
+                ReadOnlySpan<byte> bytes = texts.AsSpan(range);
+                if (Utf8.IsValid(bytes) && Encoding.UTF8.GetString(bytes).Contains(text, StringComparison.Ordinal))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 }

@@ -112,9 +112,9 @@ internal sealed class PackageSource : IDisposable
             unlisted.ForgetCachedCopy();
         }
 
-        foreach (string path in FindUnused(edition))
+        if (Server is not null)
         {
-            File.Delete(path);
+            Sandbox.DeleteUnused(edition.Bundles);
         }
     }
 

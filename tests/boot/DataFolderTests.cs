@@ -13,8 +13,6 @@ public class DataFolderTests
 
     private const long MaxPeakBytes = 512L << 20;
 
-    private static readonly TimeSpan MaxSilence = TimeSpan.FromSeconds(75);
-
     [Theory]
     [InlineData($"{Sandbox}/partial/{AnyBundle}.old.partial", Spoiling.LinkOutside)]
     [InlineData("telemetry.jsonl", Spoiling.LinkOutside)]
@@ -29,12 +27,15 @@ public class DataFolderTests
     [InlineData(AnyDictionary, Spoiling.Pipe)]
     [InlineData("telemetry.jsonl", Spoiling.Pipe)]
     [InlineData($"{Sandbox}/bundles/{AnyBundle}.bundle", Spoiling.Folder)]
+    [InlineData($"{Sandbox}/application-1.0.0.manifest", Spoiling.Folder)]
+    [InlineData($"{Sandbox}/partial/{AnyBundle}.old.partial", Spoiling.Folder)]
+    [InlineData("Packages", Spoiling.LinkOutside)]
     public void A_spoilt_data_folder_reaches_the_logic_changes_nothing_outside_and_takes_little_memory(
         string place, string spoiling)
     {
         using var files = new TemporaryFolder();
         files.Write("outside/theirs.txt", "a stranger's");
-        string outside = place.EndsWith("bundles") ? files["outside"] : files["outside/theirs.txt"];
+        string outside = place.EndsWith("bundles") || place == "Packages" ? files["outside"] : files["outside/theirs.txt"];
         foreach (string path in Expand(place))
         {
             Spoiling.Spoil(Path.Combine(files["data"], path), spoiling, outside);
@@ -53,12 +54,12 @@ public class DataFolderTests
     }
 
     [Fact]
-    public void A_bundle_server_that_goes_silent_brings_its_box_within_one_time_out()
+    public void A_bundle_server_that_goes_silent_brings_its_box_after_the_time_out()
     {
         using var files = new TemporaryFolder();
         using var server = new FaultyServer(Artifacts.Site).Failing("*.bundle", Fault.Stall);
         using var screen = new VirtualScreen();
-        using RunningProgram game = Play(screen, files["data"], server);
+        using RunningProgram game = Play(screen, files["data"], server, "--download-timeout", "2");
         var window = new GameWindow(screen, game);
         window.WaitForPicture(picture => GameScreens.Recognise(picture) == GameScreen.Notices);
         window.Click(Places.NoticesOk);
@@ -66,7 +67,7 @@ public class DataFolderTests
         window.Click(Places.BoxOk);
         Assert.True(SpinWait.SpinUntil(() => server.Requests.Any(request => request.FileName.EndsWith(".bundle")), TourException.Patience));
 
-        Assert.True(SpinWait.SpinUntil(() => game.Lines.Any(line => line.Contains("The download has failed")), MaxSilence));
+        Assert.Contains("timed out after 2 s", game.WaitForLine("The download has failed"));
         window.WaitForPicture(picture => GameScreens.Recognise(picture) == GameScreen.Question);
         Assert.Equal(0, game.Terminate());
     }
@@ -89,12 +90,12 @@ public class DataFolderTests
         return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) << 10;
     }
 
-    private static RunningProgram Play(VirtualScreen screen, string data, FaultyServer server)
+    private static RunningProgram Play(VirtualScreen screen, string data, FaultyServer server, params string[] options)
     {
         Directory.CreateDirectory(data);
         return new RunningProgram(
             "env",
-            ["--default-signal", $"--chdir={data}", Artifacts.Game, "--data-dir", data, "--content-url", server.Url.AbsoluteUri],
+            ["--default-signal", $"--chdir={data}", Artifacts.Game, "--data-dir", data, "--content-url", server.Url.AbsoluteUri, .. options],
             screen.Display);
     }
 }

@@ -142,6 +142,8 @@ public class RealWindowTests
     [InlineData("--play-mode", "solo")]
     [InlineData("--content-url", "file:///etc")]
     [InlineData("--data-dir")]
+    [InlineData("--download-timeout", "0")]
+    [InlineData("@/etc/passwd")]
     public void A_bad_option_is_named_and_the_usage_follows(params string[] options)
     {
         using var game = new RunningProgram(Artifacts.Game, options);
@@ -149,6 +151,20 @@ public class RealWindowTests
         Assert.NotEqual(0, game.WaitForExit());
         Assert.Contains(game.Lines, line => line.Contains($"'{options[^1]}'"));
         Assert.Contains("Usage:", game.Lines);
+    }
+
+    [Theory]
+    [InlineData("exec \"$0\" --data-dir \"$1/d$(printf '\\377')\"", "--data-dir")]
+    [InlineData("XDG_DATA_HOME=\"$1/d$(printf '\\376')\" exec \"$0\"", "XDG_DATA_HOME")]
+    public void A_data_folder_whose_name_is_not_UTF8_is_refused_and_never_swapped_for_another(string script, string named)
+    {
+        using var data = new TemporaryFolder();
+        using var game = new RunningProgram("bash", ["-c", script, Artifacts.Game, data.Root]);
+
+        Assert.NotEqual(0, game.WaitForExit());
+        Assert.Contains(game.Lines, line => line.StartsWith(named) && line.Contains("valid UTF-8"));
+        Assert.Contains("Usage:", game.Lines);
+        Assert.Empty(Directory.GetFileSystemEntries(data.Root));
     }
 
     /// <summary>In the data folder, where reports of slow frames then land too.</summary>

@@ -116,23 +116,67 @@ public sealed class CacheTests : IDisposable
     [InlineData("bundles/{0}.bundle", Spoiling.LinkOutside)]
     [InlineData("bundles/{0}.bundle", Spoiling.Folder)]
     [InlineData("bundles/{0}.bundle", Spoiling.Pipe)]
+    [InlineData("partial/{0}.old.partial", Spoiling.Folder)]
     [InlineData("application-1.0.0.manifest", Spoiling.LinkToZeros)]
     [InlineData("application-1.0.0.manifest", Spoiling.Pipe)]
+    [InlineData("application-1.0.0.manifest", Spoiling.Folder)]
     public void A_spoilt_sandbox_is_mended_and_nothing_outside_it_is_read_or_changed(string place, string spoiling)
     {
         Manifest manifest = _world.Publish();
         BundleInfo logic = BundleOf(manifest, Logic);
         _world.Files.Write("outside/theirs.partial", [.. World.LogicBytes.Take(1000)]);
         string outside = _world.Files[place.StartsWith("partial/") || place.StartsWith("bundles/") ? "outside/theirs.partial" : "outside"];
-        Spoiling.Spoil(_world.InSandbox(string.Format(place, logic.Sha256)).TrimEnd('/'), spoiling, outside);
+        string spoilt = _world.InSandbox(string.Format(place, logic.Sha256)).TrimEnd('/');
+        Spoiling.Spoil(spoilt, spoiling, outside);
         _world.Settings = _world.Settings with { VerifyLevel = VerifyLevel.Low };
 
         Package package = _world.Downloaded();
+        Assert.False(spoiling == Spoiling.Folder && Directory.Exists(spoilt), "A folder in a file's place is left.");
         Assert.Equal(World.LogicBytes, Assert.IsType<TextAsset>(_world.Succeed(package.Load(Logic)).Asset).Bytes);
         _world.Succeed(package.ClearUnusedCacheFiles());
         Assert.True(_world.Launch().ClearSandbox());
 
         Assert.Equal(["theirs.partial"], Directory.GetFiles(_world.Files["outside"]).Select(Path.GetFileName));
         Assert.Equal(World.LogicBytes.Take(1000), File.ReadAllBytes(_world.Files["outside/theirs.partial"]));
+    }
+
+    [Fact]
+    public void A_folder_swapped_for_a_link_during_a_download_is_taken_away_before_the_bundle_moves_in()
+    {
+        Manifest manifest = _world.Publish();
+        BundleInfo logic = BundleOf(manifest, Logic);
+        Package package = _world.Updated();
+        _world.Server.Failing(logic.FileName, Fault.Stall);
+        Downloader downloader = package.CreateDownloader(new DownloadLimits()).Start();
+        _world.Engine.StepUntil(() => downloader is { FilesDone: 1 } && downloader.BytesDone > downloader.TotalBytes - logic.Size);
+        _world.Files.Write($"outside/{logic.FileName}", "a stranger's");
+        Directory.Delete(_world.InSandbox("bundles"), recursive: true);
+        File.CreateSymbolicLink(_world.InSandbox("bundles"), _world.Files["outside"]);
+
+        _world.Server.Heal();
+        _world.Succeed(downloader);
+
+        Assert.Equal("a stranger's", File.ReadAllText(_world.Files[$"outside/{logic.FileName}"]));
+        Assert.Single(Directory.GetFiles(_world.Files["outside"]));
+        Assert.Equal(logic.Sha256, Digest.OfFile(_world.InSandbox($"bundles/{logic.FileName}")));
+    }
+
+    [Fact]
+    public void A_cache_that_the_player_moved_to_another_disk_and_linked_to_is_left_there_with_a_warning()
+    {
+        _world.Publish();
+        _world.Downloaded();
+        Directory.CreateDirectory(_world.Files["other disk"]);
+        Directory.Move(_world.Files["data/Packages"], _world.Files["other disk/Packages"]);
+        File.CreateSymbolicLink(_world.Files["data/Packages"], _world.Files["other disk/Packages"]);
+        string[] moved = _world.FilesBelow("other disk", "*");
+        _world.Engine.TakeLog();
+
+        _world.Downloaded();
+
+        Assert.Contains(_world.Engine.TakeLog(), entry => entry.Level == LogLevel.Warning
+            && entry.Message.StartsWith($"{_world.Files["data/Packages"]} was a link"));
+        Assert.Equal(moved, _world.FilesBelow("other disk", "*"));
+        Assert.Equal(2, _world.CachedBundles.Length);
     }
 }

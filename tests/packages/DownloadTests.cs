@@ -139,6 +139,33 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
+    public void A_silent_main_host_costs_one_time_out_and_leaves_the_fallback_its_own_retries()
+    {
+        var clock = new FakeTimeProvider();
+        _world.Clock = clock;
+        using FaultyServer fallback = new FaultyServer(_world.Files["site"]).Failing("*.bundle", Fault.ServerError, times: 2);
+        _world.Settings = _world.Settings with { FallbackAddress = AddressOn(fallback.Url) };
+        Package package = _world.Updated();
+        _world.Server.Failing("*.bundle", Fault.Stall);
+        Downloader downloader = package.CreateDownloader(OneByOne with { Retries = 3 }).Start();
+        _world.Engine.StepUntil(() => downloader.BytesDone > 0);
+
+        clock.Advance(Minute);
+
+        // Until the fallback's third answer, only the pauses between its retries wait for the clock.
+        int FallbackAsked() => fallback.Requests.Count(request => request.FileName.EndsWith(".bundle"));
+        _world.Engine.StepUntil(() =>
+        {
+            clock.Advance(TimeSpan.FromSeconds(0.1));
+            return downloader.IsDone || FallbackAsked() == 3;
+        });
+
+        _world.Succeed(downloader);
+        Assert.Single(_world.RequestsFor(".bundle"));
+        Assert.Equal(4, FallbackAsked());
+    }
+
+    [Fact]
     public void A_slow_link_finishes_although_it_takes_longer_than_the_time_out()
     {
         var clock = new FakeTimeProvider();

@@ -11,4 +11,7 @@ public sealed record LaunchOptions(string Version, string ApplicationFolder, str
 
     /// <summary>"offline", "host" or "web", when the player has overridden the start-up scene's choice.</summary>
     public string? PlayMode { get; init; }
+
+    /// <summary>When set, how long a download may go without a byte before it fails, in place of the usual time.</summary>
+    public TimeSpan? DownloadTimeout { get; init; }
 }

@@ -67,7 +67,12 @@ public sealed partial class ResourceComponent : WrenfoldComponent
     /// <summary>The last that <see cref="CreateResourceDownloader"/> made.</summary>
     public Downloader? Downloader { get; private set; }
 
-    private DownloadLimits Limits => new() { Parallel = m_DownloadingMaxNum, Retries = m_FailedTryAgain };
+    private DownloadLimits Limits => new()
+    {
+        Parallel = m_DownloadingMaxNum,
+        Retries = m_FailedTryAgain,
+        Timeout = Device.Launch.DownloadTimeout ?? DownloadLimits.DefaultTimeout,
+    };
 
     /// <summary>Only packages that are initialised afterwards use the environment's addresses.</summary>
     public void UpdateHostServerURL(string packageEnv) => PackageEnv = packageEnv;

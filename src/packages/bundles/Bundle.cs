@@ -107,7 +107,7 @@ internal sealed class Bundle(BundleInfo info, PackageSource source)
         }
         catch (Exception damage) when (PackageException.IsExpected(damage))
         {
-            DataFile.Remove(path);
+            source.Sandbox.Remove(info);
             _path = null;
             throw damage is StoredDataException
                 ? new PackageException($"{damage.Message} It has been dropped, and will be downloaded again.", damage)

@@ -9,16 +9,18 @@ namespace Quillmarch.Packages;
 internal sealed class PendingBundle : IDisposable
 {
     private readonly IncrementalHash _hash = Digest.Begin();
+    private readonly CacheFolder _folder;
     private readonly FileStream _file;
     private readonly string _path;
     private long _length;
 
-    public PendingBundle(BundleInfo bundle, string folder)
+    public PendingBundle(BundleInfo bundle, CacheFolder folder)
     {
         Bundle = bundle;
-        (_file, _path) = TakeOverAbandoned(folder) is { } abandoned
+        _folder = folder;
+        (_file, _path) = TakeOverAbandoned() is { } abandoned
             ? abandoned
-            : Open(Path.Combine(folder, $"{bundle.Sha256}.{Guid.NewGuid():N}.partial"), FileMode.CreateNew);
+            : Open(Path.Combine(folder.Ready(), $"{bundle.Sha256}.{Guid.NewGuid():N}.partial"), FileMode.CreateNew);
     }
 
     public BundleInfo Bundle { get; }
@@ -59,7 +61,8 @@ internal sealed class PendingBundle : IDisposable
         Volatile.Write(ref _length, 0);
     }
 
-    public void Commit(string path)
+    /// <summary>Gives the bundle its name. A folder in its place would refuse it for ever, so that goes first.</summary>
+    public void Commit(CacheFolder bundles)
     {
         if (!IsVerified)
         {
@@ -67,12 +70,8 @@ internal sealed class PendingBundle : IDisposable
         }
 
         _file.Flush(flushToDisk: true);
-        if (Directory.Exists(path))
-        {
-            // A folder in the bundle's place would refuse it for ever.
-            DataFile.Remove(path);
-        }
-
+        string path = bundles.ReadyFor(Bundle.FileName);
+        _folder.Settle();
         try
         {
             // Moved while it is still locked, or it could be taken for abandoned.
@@ -89,6 +88,7 @@ internal sealed class PendingBundle : IDisposable
     {
         _file.Dispose();
         _hash.Dispose();
+        _folder.Settle();
         if (new FileInfo(_path) is { Exists: true, Length: 0 } useless)
         {
             useless.Delete();
@@ -99,13 +99,20 @@ internal sealed class PendingBundle : IDisposable
     private static (FileStream File, string Path) Open(string path, FileMode mode) => (DataFile.Open(
         path, mode, FileAccess.ReadWrite, OperatingSystem.IsWindows() ? FileShare.Delete : FileShare.None, 0), path);
 
-    private (FileStream File, string Path)? TakeOverAbandoned(string folder)
+    private (FileStream File, string Path)? TakeOverAbandoned()
     {
-        foreach (string path in Directory.GetFiles(folder, $"{Bundle.Sha256}.*.partial"))
+        foreach (string path in Directory.GetFileSystemEntries(_folder.Ready(), $"{Bundle.Sha256}.*.partial"))
         {
             try
             {
+                if (Directory.Exists(path))
+                {
+                    Drop(path);
+                    continue;
+                }
+
                 // An empty one may be so new that its writer has yet to lock it.
+                _folder.Settle();
                 var taken = new FileInfo(path).Length > 0 ? Open(path, FileMode.Open) : default((FileStream File, string Path)?);
 
                 // Between the opening and the locking, its writer may have committed it.
@@ -119,7 +126,7 @@ internal sealed class PendingBundle : IDisposable
             catch (StoredDataException)
             {
                 // Named as a download, but none: a link goes, and what it points to stays.
-                DataFile.Remove(path);
+                Drop(path);
             }
             catch (Exception failure) when (PackageException.IsExpected(failure))
             {
@@ -128,6 +135,23 @@ internal sealed class PendingBundle : IDisposable
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// Removes a link, a folder or whatever else is named as a download and is none. One that cannot be removed is passed
+    /// over, so that it cannot fail every download of the bundle.
+    /// </summary>
+    private void Drop(string path)
+    {
+        try
+        {
+            _folder.Settle();
+            DataFile.Remove(path);
+        }
+        catch (Exception failure) when (PackageException.IsExpected(failure))
+        {
+            Log.Warning($"Passing over {path}, which is no download and cannot be removed: {failure.Message}");
+        }
     }
 
     private void Count(ReadOnlySpan<byte> bytes)

@@ -3,35 +3,37 @@ namespace Quillmarch.Packages;
 /// <summary>
 /// The folder in which one package keeps what it has downloaded. It has no table of contents that could disagree with
 /// the files: a file gets its final name only when it is whole, so several processes can share the folder. A link in
-/// the place of one of its folders is taken away before the folder is used, so that nothing is followed out of it.
+/// the place of one of its folders is taken away right before each write, move or deletion in it, so that nothing is
+/// followed out of it.
 /// </summary>
-internal sealed class Sandbox(string writableFolder, string package)
+internal sealed class Sandbox
 {
     /// <summary>A disk serves many flushes together in little more time than it takes over one.</summary>
     private const int MaxFlushes = 64;
 
     private readonly SemaphoreSlim _flushes = new(MaxFlushes);
-    private readonly string _root = Path.Combine(writableFolder, PackageFiles.Folder, package);
+    private readonly CacheFolder _root;
+    private readonly CacheFolder _bundles;
+    private readonly CacheFolder _partial;
+    private readonly string _package;
 
     // A new application must not begin with the content, and so the code, that was published for the old one.
     private readonly string _manifestName = $"application-{Device.Launch.Version}.manifest";
 
-    private string BundleFolder => Path.Combine(_root, "bundles");
-
-    private string PartialFolder => Path.Combine(_root, "partial");
-
-    private string ManifestPath => Path.Combine(_root, _manifestName);
-
-    /// <summary>Outermost first.</summary>
-    private string[] Folders => [Path.GetDirectoryName(_root)!, _root, BundleFolder, PartialFolder];
-
-    public string PathOf(BundleInfo bundle) => Path.Combine(BundleFolder, bundle.FileName);
-
-    public PendingBundle BeginWrite(BundleInfo bundle)
+    public Sandbox(string writableFolder, string package)
     {
-        Array.ForEach(Folders, DataFile.CreateFolder);
-        return new PendingBundle(bundle, PartialFolder);
+        _package = package;
+        var packages = new CacheFolder(Path.Combine(writableFolder, PackageFiles.Folder));
+        _root = new CacheFolder(Path.Combine(packages.Path, package), packages);
+        _bundles = new CacheFolder(Path.Combine(_root.Path, "bundles"), _root);
+        _partial = new CacheFolder(Path.Combine(_root.Path, "partial"), _root);
     }
+
+    private string ManifestPath => Path.Combine(_root.Path, _manifestName);
+
+    public string PathOf(BundleInfo bundle) => Path.Combine(_bundles.Path, bundle.FileName);
+
+    public PendingBundle BeginWrite(BundleInfo bundle) => new(bundle, _partial);
 
     /// <param name="begun">Called once the disk has room for this one.</param>
     public async Task CommitAsync(PendingBundle pending, Action? begun)
@@ -42,7 +44,7 @@ internal sealed class Sandbox(string writableFolder, string package)
             begun?.Invoke();
 
             // A flush blocks, so it gets a thread of its own and leaves the pool to the downloads.
-            await Task.Factory.StartNew(() => pending.Commit(PathOf(pending.Bundle)), TaskCreationOptions.LongRunning);
+            await Task.Factory.StartNew(() => pending.Commit(_bundles), TaskCreationOptions.LongRunning);
         }
         finally
         {
@@ -53,9 +55,9 @@ internal sealed class Sandbox(string writableFolder, string package)
     /// <summary>Null when none has been saved. It comes first at a start, so the folders are looked at here.</summary>
     public SignedManifest? ReadManifest(string publicKey)
     {
-        Settle();
+        Settle(_bundles, _partial);
         return File.Exists(ManifestPath)
-            ? SignedManifest.Verify(DataFile.ReadAll(ManifestPath, SignedManifest.MaxBytes), publicKey, package, null)
+            ? SignedManifest.Verify(DataFile.ReadAll(ManifestPath, SignedManifest.MaxBytes), publicKey, _package, null)
             : null;
     }
 
@@ -63,8 +65,7 @@ internal sealed class Sandbox(string writableFolder, string package)
     {
         try
         {
-            Array.ForEach(Folders[..2], DataFile.CreateFolder);
-            AtomicFile.Write(ManifestPath, signed.Bytes);
+            AtomicFile.Write(_root.ReadyFor(_manifestName), signed.Bytes);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -73,14 +74,23 @@ internal sealed class Sandbox(string writableFolder, string package)
     }
 
     /// <summary>Bundles that are not listed, partial files that nothing will resume, and stray manifests.</summary>
-    public IEnumerable<string> FindUnused(IReadOnlyList<Bundle> listed)
+    public IEnumerable<string> FindUnused(IReadOnlyList<Bundle> listed) =>
+        Unused(listed).Select(unused => unused.Path);
+
+    public void DeleteUnused(IReadOnlyList<Bundle> listed)
     {
-        Settle();
-        HashSet<string> wanted = [.. listed.Select(bundle => bundle.Info.FileName)];
-        HashSet<string> missing = [.. listed.Where(bundle => !bundle.IsPresent).Select(bundle => bundle.Info.Sha256)];
-        return FilesIn(BundleFolder, name => !wanted.Contains(name))
-            .Concat(FilesIn(PartialFolder, name => !missing.Contains(name.Split('.')[0])))
-            .Concat(FilesIn(_root, name => name != _manifestName));
+        foreach ((CacheFolder folder, string path) in Unused(listed))
+        {
+            folder.Settle();
+            File.Delete(path);
+        }
+    }
+
+    /// <summary>Removes a cached bundle that has turned out damaged, after a last look at the folders on the way.</summary>
+    public void Remove(BundleInfo bundle)
+    {
+        _bundles.Settle();
+        DataFile.Remove(PathOf(bundle));
     }
 
     public bool TryDelete()
@@ -88,31 +98,31 @@ internal sealed class Sandbox(string writableFolder, string package)
         try
         {
             // A recursive deletion follows no link that it finds, but this would begin by following one.
-            Settle();
-            if (Directory.Exists(_root))
+            _root.Settle();
+            if (Directory.Exists(_root.Path))
             {
-                Directory.Delete(_root, recursive: true);
+                Directory.Delete(_root.Path, recursive: true);
             }
 
             return true;
         }
         catch (Exception failure) when (PackageException.IsExpected(failure))
         {
-            Log.Warning($"Cannot clear {_root}: {failure.Message}");
+            Log.Warning($"Cannot clear {_root.Path}: {failure.Message}");
             return false;
         }
     }
 
     public PackageException Unwritable(Exception cause) =>
-        new($"Is the disk full, or the folder read-only? Cannot write to {_root}. {cause.Message}", cause);
+        new($"Is the disk full, or the folder read-only? Cannot write to {_root.Path}. {cause.Message}", cause);
 
-    private void Settle()
+    private static void Settle(params CacheFolder[] folders)
     {
-        foreach (string folder in Folders)
+        foreach (CacheFolder folder in folders)
         {
             try
             {
-                DataFile.RemoveLink(folder);
+                folder.Settle();
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
@@ -121,6 +131,18 @@ internal sealed class Sandbox(string writableFolder, string package)
         }
     }
 
-    private static IEnumerable<string> FilesIn(string folder, Func<string, bool> isChosen) =>
-        (Directory.Exists(folder) ? Directory.GetFiles(folder) : []).Where(path => isChosen(Path.GetFileName(path)));
+    private IEnumerable<(CacheFolder Folder, string Path)> Unused(IReadOnlyList<Bundle> listed)
+    {
+        Settle(_bundles, _partial);
+        HashSet<string> wanted = [.. listed.Select(bundle => bundle.Info.FileName)];
+        HashSet<string> missing = [.. listed.Where(bundle => !bundle.IsPresent).Select(bundle => bundle.Info.Sha256)];
+        return FilesIn(_bundles, name => !wanted.Contains(name))
+            .Concat(FilesIn(_partial, name => !missing.Contains(name.Split('.')[0])))
+            .Concat(FilesIn(_root, name => name != _manifestName));
+    }
+
+    private static IEnumerable<(CacheFolder, string)> FilesIn(CacheFolder folder, Func<string, bool> isChosen) =>
+        (Directory.Exists(folder.Path) ? Directory.GetFiles(folder.Path) : [])
+            .Where(path => isChosen(Path.GetFileName(path)))
+            .Select(path => (folder, path));
 }

@@ -139,16 +139,26 @@ internal sealed class ContentServer : IDisposable
             ? url
             : throw new PackageException($"The content server's address, '{address}', is not a web address.");
 
+    /// <summary>
+    /// Asks each host in turn, and all of them again after a pause, up to <paramref name="retries"/> more times. A host
+    /// that has said nothing for a whole time-out has been waited for long enough: it is not asked again, and the others
+    /// go on with their own retries.
+    /// </summary>
     private async Task AskInTurnAsync(
         string fileName, string query, int retries, Func<Uri, Task> ask, CancellationToken cancellation)
     {
+        string?[] failures = new string?[_folders.Length];
+        bool[] isSilent = new bool[_folders.Length];
         for (int round = 0; ; round++)
         {
-            List<string> failures = [];
-            bool isSilent = false;
             for (int first = _preferred, turn = 0; turn < _folders.Length; turn++)
             {
                 int host = (first + turn) % _folders.Length;
+                if (isSilent[host])
+                {
+                    continue;
+                }
+
                 try
                 {
                     await ask(new Uri(_folders[host], fileName + query));
@@ -157,17 +167,16 @@ internal sealed class ContentServer : IDisposable
                 }
                 catch (PackageException failure)
                 {
-                    isSilent |= failure is SilenceException;
+                    isSilent[host] = failure is SilenceException;
 
                     // The reason comes first, because the player's box shows only a few lines without scrolling.
-                    failures.Add($"{failure.Message}\nCannot get {fileName} from {_folders[host].Authority}.");
+                    failures[host] = $"{failure.Message}\nCannot get {fileName} from {_folders[host].Authority}.";
                 }
             }
 
-            // A host that has said nothing for a whole time-out has been waited for long enough.
-            if (round >= retries || isSilent)
+            if (round >= retries || isSilent.All(silent => silent))
             {
-                throw new PackageException(string.Join('\n', failures));
+                throw new PackageException(string.Join('\n', failures.OfType<string>()));
             }
 
             await Task.Delay(RetryPause * (round + 1), _clock, cancellation);
