@@ -100,19 +100,20 @@ public static partial class DataFile
         }
 
         /// <summary>What is at the path, without opening it where the system tells; null when it would not say.</summary>
-        public static Facts? LengthOf(string path, bool follows)
+        public static Facts? FactsAt(string path, bool follows)
         {
             if (AskStatus(CurrentFolder, path, follows ? 0 : NoFollowing, out Statx status) is not { } error)
             {
                 return new Facts(status.Mode, status.Links, (long)status.Size);
             }
 
-            if (error is NoEntry or NotFolder)
+            if (!IsRefusal(error))
             {
+                // Nothing there, or nothing that may be reached.
                 return Facts.Nothing;
             }
 
-            if (!IsRefusal(error) || !KnowsThisMachine)
+            if (!KnowsThisMachine)
             {
                 return null;
             }
@@ -121,12 +122,7 @@ public static partial class DataFile
             int descriptor = OpenFile(path, (follows ? 0 : NoFollow) | NonBlocking | CloseOnExec, 0);
             if (descriptor < 0)
             {
-                return Marshal.GetLastPInvokeError() switch
-                {
-                    NoEntry or NotFolder => Facts.Nothing,
-                    TooManyLinks => Facts.Link,
-                    _ => null,
-                };
+                return Marshal.GetLastPInvokeError() == TooManyLinks ? Facts.Link : Facts.Nothing;
             }
 
             using var handle = new SafeFileHandle(descriptor, ownsHandle: true);

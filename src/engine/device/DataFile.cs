@@ -120,7 +120,7 @@ public static partial class DataFile
     /// <param name="followsLinks">For a path outside the data folder: a link there counts as what it points to.</param>
     public static long? LengthOf(string path, bool followsLinks = false)
     {
-        if (OperatingSystem.IsLinux() && Unix.LengthOf(path, followsLinks) is { } answer)
+        if (OperatingSystem.IsLinux() && Unix.FactsAt(path, followsLinks) is { } answer)
         {
             return answer.IsRegular ? answer.Length : null;
         }
@@ -198,7 +198,7 @@ public static partial class DataFile
             throw NotRegular(path, "a symbolic link");
         }
 
-        if (OperatingSystem.IsLinux() && mode != FileMode.CreateNew && Unix.LengthOf(path, followsLinks) is { } answer)
+        if (OperatingSystem.IsLinux() && mode != FileMode.CreateNew && Unix.FactsAt(path, followsLinks) is { } answer)
         {
             if (answer.IsThere && !answer.IsRegular)
             {
