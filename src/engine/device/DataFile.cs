@@ -128,10 +128,24 @@ public static partial class DataFile
         return new FileInfo(path) is { Exists: true } file && (followsLinks || file.LinkTarget is null) ? file.Length : null;
     }
 
-    /// <summary>Whether the path, made whole, lies in the data folder, whose files keep the rules above.</summary>
+    /// <summary>
+    /// Whether the path, made whole, lies in the data folder, whose files keep the rules above. While no game runs, there
+    /// is none.
+    /// </summary>
     public static bool IsInDataFolder(string path)
     {
-        string folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Device.PersistentFolder));
+        string dataFolder;
+        try
+        {
+            dataFolder = Device.PersistentFolder;
+        }
+        catch (InvalidOperationException)
+        {
+            // No frame loop: a tool, or code that the game has yet to start.
+            return false;
+        }
+
+        string folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataFolder));
         string full = Path.GetFullPath(path);
         return full == folder || full.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal);
     }
