@@ -30,6 +30,8 @@ public class DataFolderTests
     [InlineData($"{Sandbox}/application-1.0.0.manifest", Spoiling.Folder)]
     [InlineData($"{Sandbox}/partial/{AnyBundle}.old.partial", Spoiling.Folder)]
     [InlineData("Packages", Spoiling.LinkOutside)]
+    [InlineData($"{Sandbox}/partial/{AnyBundle}.old.partial", Spoiling.HardLinkOutside)]
+    [InlineData("telemetry.jsonl", Spoiling.HardLinkOutside)]
     public void A_spoilt_data_folder_reaches_the_logic_changes_nothing_outside_and_takes_little_memory(
         string place, string spoiling)
     {
@@ -49,6 +51,35 @@ public class DataFolderTests
 
         Assert.Equal(0, game.Terminate());
         Assert.Equal(["theirs.txt"], Directory.GetFileSystemEntries(files["outside"]).Select(Path.GetFileName));
+        Assert.Equal("a stranger's", File.ReadAllText(files["outside/theirs.txt"]));
+        Assert.InRange(peak, 1, MaxPeakBytes);
+    }
+
+    [Theory]
+    [InlineData(Spoiling.Pipe)]
+    [InlineData(Spoiling.LinkToZeros)]
+    public void A_logic_assembly_of_the_data_folder_that_is_no_file_is_passed_over_with_a_line_in_the_log(string spoiling)
+    {
+        using var files = new TemporaryFolder();
+        files.Write("outside/theirs.txt", "a stranger's");
+        Spoiling.Spoil(files["data/GameData/DLL/GameLogic.dll.bytes"], spoiling, files["outside/theirs.txt"]);
+
+        using var server = new FaultyServer(Artifacts.Site);
+        using var screen = new VirtualScreen();
+        using RunningProgram game = Play(screen, files["data"], server);
+        var window = new GameWindow(screen, game);
+        window.WaitForPicture(picture => GameScreens.Recognise(picture) == GameScreen.Notices);
+        window.Click(Places.NoticesOk);
+        window.WaitForPicture(picture => GameScreens.Recognise(picture) == GameScreen.Question);
+        window.Click(Places.BoxOk);
+
+        Assert.Contains("GameLogic.dll.bytes", game.WaitForLine("Passing over"));
+        game.WaitForLine("The game's logic did not start.");
+        window.WaitForPicture(picture => GameScreens.Recognise(picture) == GameScreen.Question);
+        long peak = PeakBytes(game);
+
+        Assert.Equal(0, game.Terminate());
+        Assert.False(Walk.HasLogicStarted(game));
         Assert.Equal("a stranger's", File.ReadAllText(files["outside/theirs.txt"]));
         Assert.InRange(peak, 1, MaxPeakBytes);
     }

@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Reflection.Emit;
 using Wrenfold.Fsm;
 
 namespace Quillmarch.Launcher.Tests;
@@ -9,9 +11,7 @@ public sealed class LoadAssemblyTests
     {
         using var framework = new HeadlessFramework();
         framework.Engine.Files.Write("data/GameData/DLL/GameLogic.dll.bytes", "not an assembly");
-        IProcedureManager procedures = WrenfoldSystem.GetModule<IProcedureManager>();
-        procedures.Initialize(WrenfoldSystem.GetModule<IFsmManager>(), new ProcedureLoadAssembly(), new ProcedureMainOver());
-        procedures.StartProcedure<ProcedureLoadAssembly>();
+        StartLoading();
         framework.Engine.StepUntil(() => GameEntry.UI.GetWindow<UIMessageBox>() is { IsVaild: true });
         Assert.StartsWith("Cannot load the logic from", Assert.Single(framework.Engine.TakeLog()).Message);
 
@@ -20,5 +20,52 @@ public sealed class LoadAssemblyTests
 
         Assert.Empty(framework.Engine.TakeLog());
         Assert.False(GameEntry.UI.HasWindow(typeof(UIMessageBox)));
+    }
+
+    [Fact]
+    public void A_cancellation_that_the_logic_raises_at_its_entrance_is_a_failure_that_the_player_is_told_of()
+    {
+        using var framework = new HeadlessFramework();
+        framework.Engine.Files.Write("data/GameData/DLL/CancellingLogic.dll.bytes", CancellingLogic());
+        HotUpdateGlobalSettings settings = SettingsUtils.HotUpdateGlobalSettings;
+        (List<string> names, string main) = ([.. settings.HotUpdateAssemblies], settings.LogicMainDllName);
+        try
+        {
+            SettingsUtils.SetHotUpdateAssemblies(["CancellingLogic.dll"]);
+            settings.LogicMainDllName = "CancellingLogic.dll";
+            StartLoading();
+            framework.Engine.StepUntil(() => GameEntry.UI.GetWindow<UIMessageBox>() is { IsVaild: true });
+        }
+        finally
+        {
+            SettingsUtils.SetHotUpdateAssemblies(names);
+            settings.LogicMainDllName = main;
+        }
+
+        LogEntry failure = Assert.Single(framework.Engine.TakeLog());
+        Assert.Equal(("The game's logic did not start.", typeof(TaskCanceledException)), (failure.Message, failure.Cause?.GetType()));
+    }
+
+    private static void StartLoading()
+    {
+        IProcedureManager procedures = WrenfoldSystem.GetModule<IProcedureManager>();
+        procedures.Initialize(WrenfoldSystem.GetModule<IFsmManager>(), new ProcedureLoadAssembly(), new ProcedureMainOver());
+        procedures.StartProcedure<ProcedureLoadAssembly>();
+    }
+
+    /// <summary>A main logic assembly whose entrance gives up as a cancelled start of its own would.</summary>
+    private static byte[] CancellingLogic()
+    {
+        var assembly = new PersistedAssemblyBuilder(new AssemblyName("CancellingLogic"), typeof(object).Assembly);
+        TypeBuilder type = assembly.DefineDynamicModule("CancellingLogic").DefineType("GameApp", TypeAttributes.Public);
+        ILGenerator body = type
+            .DefineMethod("Entrance", MethodAttributes.Public | MethodAttributes.Static, typeof(void), [typeof(object[])])
+            .GetILGenerator();
+        body.Emit(OpCodes.Newobj, typeof(TaskCanceledException).GetConstructor(Type.EmptyTypes)!);
+        body.Emit(OpCodes.Throw);
+        type.CreateType();
+        var image = new MemoryStream();
+        assembly.Save(image);
+        return image.ToArray();
     }
 }

@@ -2,9 +2,14 @@ using System.Text;
 using Assets.Plugins.Common.DataType;
 using Quillmarch.Engine;
 
-// Single files. Text is UTF-8 unless an encoding is given, and a byte order mark overrules either when it is read.
+// Single files. Text is UTF-8 unless an encoding is given, and a byte order mark overrules either when it is read. A file
+// is read or appended to only when it is a regular one, without waiting on a pipe: in the data folder by the rules of the
+// game's own files there, and elsewhere following a link, which is then the caller's own.
 public static partial class Utility
 {
+    /// <summary>The most that a file is read whole: far more than a save, a setting or a text takes.</summary>
+    private const int MaxReadBytes = 64 << 20;
+
     private static readonly UTF8Encoding PlainUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>
@@ -31,9 +36,22 @@ public static partial class Utility
     /// <summary>Whether the file is gone, as one that never existed is.</summary>
     public static bool SafeDeleteFile(string? path) => !File.Exists(path) || Succeeds(() => File.Delete(path));
 
-    /// <summary>Appends a line. A new or empty file first gets a byte order mark. The folder must exist.</summary>
-    public static void WriteFile(string Path, string? Strings) =>
-        File.AppendAllText(Path, Strings + Environment.NewLine, Encoding.UTF8);
+    /// <summary>
+    /// Appends a line. A new or empty file first gets a byte order mark. The folder must exist. In the data folder, a file
+    /// that has a second name is made afresh, so that the other is left as it was.
+    /// </summary>
+    /// <exception cref="StoredDataException">Something other than a regular file is at the path.</exception>
+    public static void WriteFile(string Path, string? Strings)
+    {
+        using FileStream file = DataFile.Open(
+            Path, FileMode.Append, FileAccess.Write, FileShare.Read, followsLinks: !DataFile.IsInDataFolder(Path));
+        if (file.Length == 0)
+        {
+            file.Write(Encoding.UTF8.Preamble);
+        }
+
+        file.Write(Encoding.UTF8.GetBytes(Strings + Environment.NewLine));
+    }
 
     /// <inheritdoc cref="SafeWriteAllBytes"/>
     public static bool SafeWriteAllText(string path, string? text, Encoding? encoding = null) =>
@@ -49,15 +67,14 @@ public static partial class Utility
 
     /// <inheritdoc cref="SafeReadAllBytes"/>
     public static string? SafeReadAllText(string path, Encoding? encoding = null) =>
-        File.Exists(path) ? OrElse(null, () => File.ReadAllText(path, encoding ?? Encoding.UTF8)) : null;
+        OrElse(null, () => Decode(ReadWhole(path), encoding ?? Encoding.UTF8));
 
-    /// <summary>Null when the file is missing or cannot be read.</summary>
-    public static byte[]? SafeReadAllBytes(string path) =>
-        File.Exists(path) ? OrElse(null, () => File.ReadAllBytes(path)) : null;
+    /// <summary>Null when the file is missing, holds more than 64 MiB, is no regular file or cannot be read.</summary>
+    public static byte[]? SafeReadAllBytes(string path) => OrElse(null, () => ReadWhole(path));
 
-    /// <summary>A missing file has no lines. One that cannot be read raises.</summary>
+    /// <summary>A missing file has no lines. One that cannot be read, or is refused as by the readers above, raises.</summary>
     public static string[] SafeReadAllLines(string path, Encoding? encoding = null) =>
-        File.Exists(path) ? SafeReadAllLines(File.ReadAllBytes(path), encoding) : EmptyArray<string>.Get;
+        File.Exists(path) ? SafeReadAllLines(ReadWhole(path), encoding) : EmptyArray<string>.Get;
 
     public static string[] SafeReadAllLines(byte[] datas, Encoding? encoding = null)
     {
@@ -69,6 +86,15 @@ public static partial class Utility
         }
 
         return lines.Count > 0 ? [.. lines] : EmptyArray<string>.Get;
+    }
+
+    private static byte[] ReadWhole(string path) =>
+        DataFile.ReadAll(path, MaxReadBytes, followsLinks: !DataFile.IsInDataFolder(path));
+
+    private static string Decode(byte[] bytes, Encoding encoding)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), encoding, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     private static byte[] Encode(string text, Encoding encoding) => [.. encoding.Preamble, .. encoding.GetBytes(text)];

@@ -6,6 +6,9 @@ namespace Quillmarch.Engine;
 /// </summary>
 public static class AtomicFile
 {
+    /// <summary>Far more than any file of the game's; the copy of a larger one fails.</summary>
+    private const long MaxCopyBytes = 1L << 30;
+
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
         using var draft = new Draft(path);
@@ -13,13 +16,18 @@ public static class AtomicFile
         draft.Commit();
     }
 
-    /// <summary>The source may be the very file that is replaced.</summary>
+    /// <summary>
+    /// The source may be the very file that is replaced. It must be a regular file of at most 1 GiB, and in the data
+    /// folder it is opened by that folder's rules; elsewhere a link to one is followed.
+    /// </summary>
+    /// <exception cref="StoredDataException">The source is no regular file, or holds more.</exception>
     public static void Copy(string source, string path)
     {
         using var draft = new Draft(path);
-        using (FileStream original = File.OpenRead(source))
+        using (FileStream original = DataFile.Open(
+            source, FileMode.Open, FileAccess.Read, FileShare.Read, followsLinks: !DataFile.IsInDataFolder(source)))
         {
-            original.CopyTo(draft.Content);
+            DataFile.CopyTo(original, draft.Content, MaxCopyBytes);
         }
 
         draft.Commit();
@@ -70,20 +78,26 @@ public static class AtomicFile
         {
             try
             {
-                if (DateTime.UtcNow - draft.LastWriteTimeUtc > Grace)
+                if (DateTime.UtcNow - draft.LastWriteTimeUtc <= Grace)
+                {
+                    return;
+                }
+
+                try
                 {
                     DataFile.Open(draft.FullName, FileMode.Open, FileAccess.Read, FileShare.None).Dispose();
-                    draft.Delete();
                 }
-            }
-            catch (StoredDataException)
-            {
-                // Named as a draft, but none: a link goes, and what it points to stays.
+                catch (StoredDataException)
+                {
+                    // Named as a draft, but none: a link goes, and what it points to stays.
+                }
+
                 draft.Delete();
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
-                // Its writer is still at work, or has just finished.
+                // Its writer is still at work, or has just finished; or it cannot be deleted, which must not keep the
+                // file from being written.
             }
         }
     }

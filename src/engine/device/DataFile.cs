@@ -1,21 +1,24 @@
-using System.Runtime.InteropServices;
-using Microsoft.Win32.SafeHandles;
-
 namespace Quillmarch.Engine;
 
 /// <summary>
 /// Opens the files of the data folder, in which whoever owns that folder may have put anything in a file's place. A file
-/// is used only when it is a regular one, and never through a symbolic link; anything else is refused with a
-/// <see cref="StoredDataException"/>, as damaged data is. Opening never waits for the other end of a pipe.
+/// is used only when it is a regular one and its own name is no symbolic link; the folders on the way to it are taken
+/// as they are, links included. A file that has a second name is never written through. Anything else is refused with
+/// a <see cref="StoredDataException"/>, as damaged data is. Opening never waits for the other end of a pipe.
 /// </summary>
+/// <remarks>
+/// A path that is its caller's own, outside the data folder, can be opened following links: only what it reaches must
+/// be a regular file. These checks hold on Linux; elsewhere only a symbolic link in the file's place is found.
+/// </remarks>
 public static partial class DataFile
 {
     /// <summary>Reads a whole file that has no business being larger, counting the bytes that come.</summary>
+    /// <param name="followsLinks">For a path outside the data folder, whose links are its owner's own.</param>
     /// <exception cref="StoredDataException">It is not a regular file, or it holds more.</exception>
     /// <exception cref="FileNotFoundException">There is nothing at the path.</exception>
-    public static byte[] ReadAll(string path, int maxBytes)
+    public static byte[] ReadAll(string path, int maxBytes, bool followsLinks = false)
     {
-        using FileStream file = Open(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using FileStream file = Open(path, FileMode.Open, FileAccess.Read, FileShare.Read, followsLinks: followsLinks);
 
         // The length that the file system reports only sizes the first buffer: a file can grow while it is read.
         byte[] bytes = new byte[(int)Math.Min(file.Length, maxBytes) + 1];
@@ -27,7 +30,7 @@ public static partial class DataFile
             {
                 if (count > maxBytes)
                 {
-                    throw new StoredDataException($"{path} holds more than {maxBytes} bytes.");
+                    throw TooLarge(path, maxBytes);
                 }
 
                 Array.Resize(ref bytes, Math.Min(maxBytes + 1, Math.Max(count * 2, 4096)));
@@ -60,28 +63,33 @@ public static partial class DataFile
 
     /// <summary>
     /// As a <see cref="FileStream"/> opens it, for the modes that need no truncation. <see cref="FileShare.None"/> locks
-    /// the file against others who ask for a lock, as .NET's own streams do.
+    /// the file against others who ask for a lock, as .NET's own streams do. To write a file that has a second name,
+    /// <see cref="FileMode.OpenOrCreate"/> and <see cref="FileMode.Append"/> remove this name and create a new file in
+    /// its place, and <see cref="FileMode.Open"/> refuses it; it can be read as it is.
     /// </summary>
+    /// <param name="followsLinks">For a path outside the data folder, whose links are its owner's own.</param>
     /// <exception cref="StoredDataException">Something other than a regular file is at the path.</exception>
-    public static FileStream Open(string path, FileMode mode, FileAccess access, FileShare share, int bufferSize = 4096)
+    public static FileStream Open(
+        string path, FileMode mode, FileAccess access, FileShare share, int bufferSize = 4096, bool followsLinks = false)
     {
         if (mode is not (FileMode.Open or FileMode.OpenOrCreate or FileMode.CreateNew or FileMode.Append))
         {
             throw new ArgumentException($"{mode} would truncate the file before it could be checked.", nameof(mode));
         }
 
-        if (!OperatingSystem.IsLinux())
+        if (!OperatingSystem.IsLinux() || !Unix.KnowsThisMachine)
         {
-            // The checks below serve Linux, on which the game runs. Elsewhere, a link at least is found.
-            if (mode != FileMode.CreateNew && new FileInfo(path).LinkTarget is not null)
-            {
-                throw NotRegular(path, "a symbolic link");
-            }
-
-            return new FileStream(path, mode, access, share, bufferSize);
+            return OpenPortably(path, mode, access, share, bufferSize, followsLinks);
         }
 
-        var file = new FileStream(Unix.Open(path, mode, access, share), access, bufferSize);
+        var file = new FileStream(Unix.Open(path, mode, access, share, followsLinks, out bool isChecked), access, bufferSize);
+        if (!isChecked && !file.CanSeek)
+        {
+            // The system would not tell the file's type; a pipe or a socket at least cannot seek.
+            file.Dispose();
+            throw NotRegular(path, "a pipe, a device or a folder");
+        }
+
         if (mode == FileMode.Append)
         {
             file.Seek(0, SeekOrigin.End);
@@ -90,17 +98,56 @@ public static partial class DataFile
         return file;
     }
 
-    /// <summary>The length of the regular file at the path; null when there is none, or a link, a pipe or a folder.</summary>
-    public static long? LengthOf(string path)
+    /// <summary>Copies what the file holds from where it stands, and raises once more than the limit has come.</summary>
+    /// <exception cref="StoredDataException">It holds more.</exception>
+    public static void CopyTo(FileStream file, Stream destination, long maxBytes)
     {
-        if (!OperatingSystem.IsLinux())
+        byte[] buffer = new byte[81920];
+        long count = 0;
+        while (file.Read(buffer) is > 0 and int read)
         {
-            return new FileInfo(path) is { Exists: true } file && !file.Attributes.HasFlag(FileAttributes.ReparsePoint)
-                ? file.Length
-                : null;
+            count += read;
+            if (count > maxBytes)
+            {
+                throw TooLarge(file.Name, maxBytes);
+            }
+
+            destination.Write(buffer, 0, read);
+        }
+    }
+
+    /// <summary>The length of the regular file at the path; null when there is none, or a link, a pipe or a folder.</summary>
+    /// <param name="followsLinks">For a path outside the data folder: a link there counts as what it points to.</param>
+    public static long? LengthOf(string path, bool followsLinks = false)
+    {
+        if (OperatingSystem.IsLinux() && Unix.FactsAt(path, followsLinks) is { } answer)
+        {
+            return answer.IsRegular ? answer.Length : null;
         }
 
-        return Unix.LengthOf(path);
+        return new FileInfo(path) is { Exists: true } file && (followsLinks || file.LinkTarget is null) ? file.Length : null;
+    }
+
+    /// <summary>
+    /// Whether the path, made whole, lies in the data folder, whose files keep the rules above. While no game runs, there
+    /// is none.
+    /// </summary>
+    public static bool IsInDataFolder(string path)
+    {
+        string dataFolder;
+        try
+        {
+            dataFolder = Device.PersistentFolder;
+        }
+        catch (InvalidOperationException)
+        {
+            // No frame loop: a tool, or code that the game has yet to start.
+            return false;
+        }
+
+        string folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataFolder));
+        string full = Path.GetFullPath(path);
+        return full == folder || full.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal);
     }
 
     /// <summary>Removes a symbolic link from the path, which changes nothing that it points to. Anything else stays.</summary>
@@ -145,121 +192,51 @@ public static partial class DataFile
         Directory.CreateDirectory(path);
     }
 
+    private static StoredDataException TooLarge(string path, long maxBytes) => new($"{path} holds more than {maxBytes} bytes.");
+
     private static StoredDataException NotRegular(string path, string what) =>
         new($"{path} is {what}, and not a regular file.");
 
-    /// <summary>The calls of the C library that .NET does not offer: opening without following, and a file's type.</summary>
-    private static partial class Unix
+    private static StoredDataException SecondName(string path) =>
+        new($"{path} has another name too, which writing would change as well.");
+
+    /// <summary>
+    /// Where the flags of the C library are not known: a link at least is found, and, where the system tells, what is
+    /// no regular file. What is opened must be able to seek.
+    /// </summary>
+    private static FileStream OpenPortably(
+        string path, FileMode mode, FileAccess access, FileShare share, int bufferSize, bool followsLinks)
     {
-        private const int NotPermitted = 1;
-        private const int NoEntry = 2;
-        private const int NoReader = 6;
-        private const int WouldBlock = 11;
-        private const int Denied = 13;
-        private const int NotFolder = 20;
-        private const int IsFolder = 21;
-        private const int TooManyLinks = 40;
-
-        private const int WriteOnly = 0x1;
-        private const int ReadWrite = 0x2;
-        private const int Create = 0x40;
-        private const int Exclusive = 0x80;
-        private const int NonBlocking = 0x800;
-        private const int CloseOnExec = 0x80000;
-        private const int ReadAndWriteForAll = 0x1B6;
-
-        private const int CurrentFolder = -100;
-        private const int NoFollowing = 0x100;
-        private const int EmptyPath = 0x1000;
-        private const uint WantType = 0x1;
-        private const uint WantSize = 0x200;
-        private const ushort TypeBits = 0xF000;
-        private const ushort RegularType = 0x8000;
-
-        private const int SharedLock = 1;
-        private const int ExclusiveLock = 2;
-        private const int NoWaiting = 4;
-
-        /// <summary>The one flag that differs between the machines that the game runs on.</summary>
-        private static readonly int NoFollow =
-            RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
-
-        public static SafeFileHandle Open(string path, FileMode mode, FileAccess access, FileShare share)
+        if (!followsLinks && mode != FileMode.CreateNew && new FileInfo(path).LinkTarget is not null)
         {
-            // Without waiting, a pipe opens at once, to be refused below, or fails for want of a reader.
-            int flags = NoFollow | NonBlocking | CloseOnExec
-                | access switch { FileAccess.Read => 0, FileAccess.Write => WriteOnly, _ => ReadWrite }
-                | mode switch { FileMode.Open => 0, FileMode.CreateNew => Create | Exclusive, _ => Create };
-            int descriptor = OpenFile(path, flags, ReadAndWriteForAll);
-            if (descriptor < 0)
+            throw NotRegular(path, "a symbolic link");
+        }
+
+        if (OperatingSystem.IsLinux() && mode != FileMode.CreateNew && Unix.FactsAt(path, followsLinks) is { } answer)
+        {
+            if (answer.IsThere && !answer.IsRegular)
             {
-                throw Explain(path, Marshal.GetLastPInvokeError());
+                throw NotRegular(path, "a pipe, a device or a folder");
             }
 
-            var handle = new SafeFileHandle(descriptor, ownsHandle: true);
-            try
+            if (answer.HasSecondName && access != FileAccess.Read)
             {
-                // Asked of the open file, so that nothing can be swapped in between.
-                if (Status(descriptor, "", EmptyPath, WantType, out Statx status) != 0)
+                if (mode == FileMode.Open)
                 {
-                    throw Explain(path, Marshal.GetLastPInvokeError());
+                    throw SecondName(path);
                 }
 
-                if ((status.Mode & TypeBits) != RegularType)
-                {
-                    throw Explain(path, IsFolder);
-                }
-
-                // As .NET's own streams lock, so that theirs and these keep out of each other's way.
-                if (Lock(descriptor, (share == FileShare.None ? ExclusiveLock : SharedLock) | NoWaiting) != 0
-                    && Marshal.GetLastPInvokeError() == WouldBlock)
-                {
-                    throw new IOException($"The process cannot access the file '{path}' because another is using it.");
-                }
-
-                return handle;
-            }
-            catch
-            {
-                handle.Dispose();
-                throw;
+                File.Delete(path);
             }
         }
 
-        public static long? LengthOf(string path) =>
-            Status(CurrentFolder, path, NoFollowing, WantType | WantSize, out Statx status) == 0
-                && (status.Mode & TypeBits) == RegularType
-                ? (long)status.Size
-                : null;
-
-        private static Exception Explain(string path, int error) => error switch
+        var file = new FileStream(path, mode, access, share, bufferSize);
+        if (!file.CanSeek)
         {
-            TooManyLinks => NotRegular(path, "a symbolic link"),
-            NoReader or IsFolder => NotRegular(path, "a pipe, a device or a folder"),
-            NoEntry => new FileNotFoundException($"Could not find file '{path}'.", path),
-            NotFolder => new DirectoryNotFoundException($"Could not find a part of the path '{path}'."),
-            Denied or NotPermitted => new UnauthorizedAccessException($"Access to the path '{path}' is denied."),
-            _ => new IOException($"{Marshal.GetPInvokeErrorMessage(error)} : '{path}'", error),
-        };
-
-        [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-        private static partial int OpenFile(string path, int flags, int mode);
-
-        [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-        private static partial int Status(int folder, string path, int flags, uint mask, out Statx status);
-
-        [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
-        private static partial int Lock(int descriptor, int operation);
-
-        /// <summary>Laid out alike on every machine, unlike what the older call fills. Only the type and size are read.</summary>
-        [StructLayout(LayoutKind.Explicit, Size = 256)]
-        private struct Statx
-        {
-            [FieldOffset(28)]
-            public ushort Mode;
-
-            [FieldOffset(40)]
-            public ulong Size;
+            file.Dispose();
+            throw NotRegular(path, "a pipe, a device or a folder");
         }
+
+        return file;
     }
 }

@@ -6,14 +6,20 @@ public static partial class FrameworkUtility
 {
     /// <summary>
     /// Nothing here raises: a read that fails gives null, and a change that fails gives false and leaves the file as it was.
-    /// A writer creates the folder. Text is UTF-8.
+    /// A writer creates the folder. Text is UTF-8. What is read must be a regular file, and is never waited for: in the data
+    /// folder by the rules of the game's own files, and elsewhere following a link.
     /// </summary>
     public static class File
     {
         private const int MaxAssetBytes = 64 << 20;
 
+        /// <summary>Far more than any file of the game's.</summary>
+        private const long MaxHashedBytes = 1L << 30;
+
+        /// <inheritdoc cref="Utility.SafeReadAllBytes"/>
         public static byte[]? SafeReadAllBytes(string path) => Utility.SafeReadAllBytes(path);
 
+        /// <inheritdoc cref="Utility.SafeReadAllBytes"/>
         public static string? SafeReadAllText(string path) => Utility.SafeReadAllText(path);
 
         public static string[]? SafeReadAllLines(string path) =>
@@ -46,14 +52,22 @@ public static partial class FrameworkUtility
         /// <inheritdoc cref="SearchPersistentBytes"/>
         public static bool SavePersistentText(string fileName, string text) => SafeWriteAllText(Persistent(fileName), text);
 
-        /// <summary>In bytes.</summary>
-        public static long? GetFileSize(string path) => Attempt<long?>(() => new FileInfo(path).Length);
+        /// <summary>In bytes, of a regular file; null for anything else.</summary>
+        public static long? GetFileSize(string path) =>
+            Attempt(() => DataFile.LengthOf(path, followsLinks: !DataFile.IsInDataFolder(path)));
 
-        /// <summary>As 32 hexadecimal digits in lower case.</summary>
+        /// <summary>As 32 hexadecimal digits in lower case. Null for what is no regular file, or holds more than 1 GiB.</summary>
         public static string? GetMd5(string path) => Attempt(() =>
         {
-            using FileStream file = System.IO.File.OpenRead(path);
-            return Convert.ToHexStringLower(MD5.HashData(file));
+            using FileStream file = DataFile.Open(
+                path, FileMode.Open, FileAccess.Read, FileShare.Read, followsLinks: !DataFile.IsInDataFolder(path));
+            using var md5 = MD5.Create();
+            using (var hashing = new CryptoStream(Stream.Null, md5, CryptoStreamMode.Write))
+            {
+                DataFile.CopyTo(file, hashing, MaxHashedBytes);
+            }
+
+            return Convert.ToHexStringLower(md5.Hash!);
         });
 
         /// <summary>
@@ -90,7 +104,8 @@ public static partial class FrameworkUtility
             {
                 return work();
             }
-            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
+            catch (Exception failure) when (
+                failure is IOException or UnauthorizedAccessException or ArgumentException or StoredDataException)
             {
                 return default;
             }

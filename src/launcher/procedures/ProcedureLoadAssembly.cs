@@ -5,11 +5,17 @@ namespace GameMain;
 /// <summary>Loads the game's logic, from the external folder if there is one and else from the package, and starts it.</summary>
 public sealed class ProcedureLoadAssembly : LaunchProcedureBase
 {
+    /// <summary>Far more than a logic assembly takes. A larger file is passed over.</summary>
+    private const int MaxAssemblyBytes = 64 << 20;
+
     private Assembly? m_MainLogicAssembly;
     private List<Assembly> m_HotfixAssemblys = [];
     private ProcedureOwner m_procedureOwner = null!;
     private bool m_MetadataLoaded;
     private bool m_HotAssembLoaded;
+
+    /// <summary>The restart dialog that this pass waits on, if any. The game's end closes it, which cancels the wait.</summary>
+    private Task? m_RestartDialog;
 
     private static HotUpdateGlobalSettings Settings => SettingsUtils.HotUpdateGlobalSettings;
 
@@ -57,6 +63,7 @@ public sealed class ProcedureLoadAssembly : LaunchProcedureBase
     {
         try
         {
+            m_RestartDialog = null;
             m_HotfixAssemblys = [];
             if (!m_MetadataLoaded)
             {
@@ -72,8 +79,11 @@ public sealed class ProcedureLoadAssembly : LaunchProcedureBase
             m_HotAssembLoaded = true;
             AllAssemblyLoadComplete();
         }
-        // A restart dialog that the game's end closed cancels its wait, and that is no failure.
-        catch (Exception failure) when (failure is not OperationCanceledException)
+        catch (OperationCanceledException) when (m_RestartDialog is { IsCanceled: true })
+        {
+            // The game's end closed the restart dialog, and that is no failure. Any other cancellation is one.
+        }
+        catch (Exception failure)
         {
             WrenfoldLog.Error("The game's logic did not start.", failure);
 
@@ -102,13 +112,14 @@ public sealed class ProcedureLoadAssembly : LaunchProcedureBase
                 {
                     Adopt(name, loaded);
                 }
-                else if (FrameworkUtility.File.SafeReadAllBytes(path) is { } image)
+                else if (DataFile.ReadIfSound(path, MaxAssemblyBytes) is { } image)
                 {
                     Adopt(name, await HotUpdateRuntime.LoadAsync(image));
                 }
                 else
                 {
-                    WrenfoldLog.Error($"Cannot read the logic assembly {path}.");
+                    // Refused or unreadable, and then already logged with its reason; or missing.
+                    WrenfoldLog.Error($"Cannot read the logic assembly {path}, so it is passed over.");
                 }
             }
 
@@ -117,7 +128,7 @@ public sealed class ProcedureLoadAssembly : LaunchProcedureBase
         catch (Exception failure)
         {
             WrenfoldLog.Error($"Cannot load the logic from {folder}.", failure);
-            await ShowRestartDialog();
+            await (m_RestartDialog = ShowRestartDialog());
             return false;
         }
     }

@@ -108,6 +108,50 @@ public sealed class FilesTests : IDisposable
         Assert.Equal(["a", "b"], Utility.SafeReadAllLines(Files["log"]));
     }
 
+    [Theory]
+    [MemberData(nameof(Spoiling.NotAFile), MemberType = typeof(Spoiling))]
+    public void In_the_data_folder_what_is_no_regular_file_reads_as_nothing_at_once_and_what_it_points_to_stays(string spoiling)
+    {
+        Files.Write("outside.txt", "a stranger's");
+        Spoiling.Spoil(Files["data/save.txt"], spoiling, Files["outside.txt"]);
+
+        Assert.Equal((null, null, ""), (Utility.SafeReadAllBytes(Files["data/save.txt"]),
+            Utility.SafeReadAllText(Files["data/save.txt"]), Utility.SearchPersistentText("save.txt")));
+        Assert.Same(EmptyArray<byte>.Get, Utility.SearchPersistentBytes("save.txt"));
+        Assert.Throws<StoredDataException>(() => Utility.SearchPersistentLines("save.txt"));
+        Assert.Throws<StoredDataException>(() => Utility.WriteFile(Files["data/save.txt"], "mine"));
+        Assert.Equal("a stranger's", File.ReadAllText(Files["outside.txt"]));
+    }
+
+    [Theory]
+    [InlineData(Spoiling.LinkOutside, "a stranger's")]
+    [InlineData(Spoiling.LinkToZeros, null)]
+    [InlineData(Spoiling.Pipe, null)]
+    public void Outside_the_data_folder_a_link_is_followed_to_a_regular_file_and_nothing_else_is_read(
+        string spoiling, string? content)
+    {
+        Files.Write("outside.txt", "a stranger's");
+        Spoiling.Spoil(Files["own/save.txt"], spoiling, Files["outside.txt"]);
+
+        Assert.Equal(content, Utility.SafeReadAllText(Files["own/save.txt"]));
+        Assert.Equal(content is null ? null : Encoding.UTF8.GetBytes(content), Utility.SafeReadAllBytes(Files["own/save.txt"]));
+    }
+
+    [Theory]
+    [InlineData("data/log.txt", "\uFEFFmine\n", "a stranger's\n")]
+    [InlineData("own/log.txt", "a stranger's\nmine\n", "a stranger's\nmine\n")]
+    public void A_line_is_appended_through_a_second_name_only_outside_the_data_folder(string path, string after, string outside)
+    {
+        Files.Write("outside.txt", "a stranger's\n");
+        Spoiling.Spoil(Files[path], Spoiling.HardLinkOutside, Files["outside.txt"]);
+
+        Utility.WriteFile(Files[path], "mine");
+
+        Assert.Equal(
+            (after, outside),
+            (Encoding.UTF8.GetString(File.ReadAllBytes(Files[path])), Encoding.UTF8.GetString(File.ReadAllBytes(Files["outside.txt"]))));
+    }
+
     [Fact]
     public void A_persistent_file_reads_as_empty_once_it_is_deleted()
     {

@@ -19,4 +19,20 @@ public class AtomicFileTests
 
         Assert.Equal(("whole", stays), (File.ReadAllText(folder["save.dat"]), File.Exists(folder[name])));
     }
+
+    [Theory]
+    [InlineData(Spoiling.Pipe)]
+    [InlineData(Spoiling.LinkToZeros)]
+    [InlineData(Spoiling.Folder)]
+    public void A_copy_from_what_is_no_regular_file_fails_at_once_and_leaves_the_old_copy(string spoiling)
+    {
+        using var engine = new HeadlessEngine();
+        engine.Files.Write("own/copy.txt", "old");
+        Spoiling.Spoil(engine.Files["own/source"], spoiling, "");
+
+        Assert.Throws<StoredDataException>(() => AtomicFile.Copy(engine.Files["own/source"], engine.Files["own/copy.txt"]));
+
+        Assert.Equal("old", File.ReadAllText(engine.Files["own/copy.txt"]));
+        Assert.Equal(["copy.txt", "source"], Directory.GetFileSystemEntries(engine.Files["own"]).Select(Path.GetFileName).Order());
+    }
 }

@@ -2,10 +2,9 @@ namespace Quillmarch.Engine.Tests;
 
 public class DataFileTests
 {
-    public static TheoryData<string> Spoilings => [Spoiling.LinkOutside, Spoiling.LinkToZeros, Spoiling.Pipe, Spoiling.Folder];
-
     [Theory]
-    [MemberData(nameof(Spoilings))]
+    [MemberData(nameof(Spoiling.NotAFile), MemberType = typeof(Spoiling))]
+    [InlineData(Spoiling.Folder)]
     public void What_is_not_a_regular_file_is_refused_for_reading_and_for_writing_and_what_it_points_to_stays(string spoiling)
     {
         using var folder = new TemporaryFolder();
@@ -21,6 +20,81 @@ public class DataFileTests
         }
 
         Assert.Equal("a stranger's", File.ReadAllText(folder["outside.txt"]));
+    }
+
+    [Theory]
+    [InlineData(FileMode.Open, "a stranger's")]
+    [InlineData(FileMode.OpenOrCreate, "mine")]
+    [InlineData(FileMode.Append, "mine")]
+    public void A_file_that_has_a_second_name_is_read_as_it_is_and_never_written_through(FileMode mode, string after)
+    {
+        using var folder = new TemporaryFolder();
+        folder.Write("outside.txt", "a stranger's");
+        Spoiling.Spoil(folder["data.bin"], Spoiling.HardLinkOutside, folder["outside.txt"]);
+
+        Assert.Equal("a stranger's"u8.ToArray(), DataFile.ReadAll(folder["data.bin"], 1 << 20));
+        if (mode == FileMode.Open)
+        {
+            Assert.Throws<StoredDataException>(() => DataFile.Open(folder["data.bin"], mode, FileAccess.ReadWrite, FileShare.None));
+        }
+        else
+        {
+            using FileStream file = DataFile.Open(folder["data.bin"], mode, FileAccess.Write, FileShare.None);
+            file.Write("mine"u8);
+        }
+
+        Assert.Equal((after, "a stranger's"), (File.ReadAllText(folder["data.bin"]), File.ReadAllText(folder["outside.txt"])));
+    }
+
+    [Theory]
+    [InlineData(Spoiling.LinkOutside, "a stranger's")]
+    [InlineData(Spoiling.HardLinkOutside, "a stranger's")]
+    [InlineData(Spoiling.LinkToZeros, null)]
+    [InlineData(Spoiling.Pipe, null)]
+    [InlineData(Spoiling.Folder, null)]
+    public void A_callers_own_path_is_followed_to_a_regular_file_and_to_nothing_else(string spoiling, string? content)
+    {
+        using var folder = new TemporaryFolder();
+        folder.Write("outside.txt", "a stranger's");
+        Spoiling.Spoil(folder["own.txt"], spoiling, folder["outside.txt"]);
+
+        Assert.Equal(content?.Length, DataFile.LengthOf(folder["own.txt"], followsLinks: true));
+        if (content is null)
+        {
+            Assert.Throws<StoredDataException>(() => DataFile.ReadAll(folder["own.txt"], 1 << 20, followsLinks: true));
+        }
+        else
+        {
+            Assert.Equal(content, System.Text.Encoding.UTF8.GetString(DataFile.ReadAll(folder["own.txt"], 1 << 20, followsLinks: true)));
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(38)]
+    public void Where_the_newer_status_call_is_refused_files_are_told_apart_as_before(int error)
+    {
+        Assert.SkipWhen(StatusRefusal.ThisMachine is null, "The calls of this machine are not known here.");
+        using var folder = new TemporaryFolder();
+        folder.Write("sound.bin", "sound");
+        foreach (string spoiling in new[] { Spoiling.LinkOutside, Spoiling.LinkToZeros, Spoiling.Pipe, Spoiling.Folder, Spoiling.HardLinkOutside })
+        {
+            Spoiling.Spoil(folder[spoiling], spoiling, folder["sound.bin"]);
+        }
+
+        StatusRefusal.Run(error, () =>
+        {
+            Assert.Equal("sound"u8.ToArray(), DataFile.ReadAll(folder["sound.bin"], 16));
+            Assert.Equal(5, DataFile.LengthOf(folder["sound.bin"]));
+            foreach (string spoiling in new[] { Spoiling.LinkOutside, Spoiling.LinkToZeros, Spoiling.Pipe, Spoiling.Folder })
+            {
+                Assert.Null(DataFile.LengthOf(folder[spoiling]));
+                Assert.Throws<StoredDataException>(() => DataFile.ReadAll(folder[spoiling], 16));
+            }
+
+            Assert.Throws<StoredDataException>(() =>
+                DataFile.Open(folder[Spoiling.HardLinkOutside], FileMode.Open, FileAccess.Write, FileShare.None));
+        });
     }
 
     [Theory]

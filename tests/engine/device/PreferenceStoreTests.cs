@@ -25,9 +25,7 @@ public class PreferenceStoreTests
     }
 
     [Theory]
-    [InlineData(Spoiling.LinkOutside)]
-    [InlineData(Spoiling.LinkToZeros)]
-    [InlineData(Spoiling.Pipe)]
+    [MemberData(nameof(Spoiling.NotAFile), MemberType = typeof(Spoiling))]
     public void Anything_but_a_file_in_their_place_is_passed_over_and_replaced_alone(string spoiling)
     {
         using var data = new TemporaryFolder();

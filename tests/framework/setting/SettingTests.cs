@@ -64,9 +64,7 @@ public sealed class SettingTests
     }
 
     [Theory]
-    [InlineData(Spoiling.LinkOutside)]
-    [InlineData(Spoiling.LinkToZeros)]
-    [InlineData(Spoiling.Pipe)]
+    [MemberData(nameof(Spoiling.NotAFile), MemberType = typeof(Spoiling))]
     public void Anything_but_a_file_in_its_place_loads_as_empty_and_the_next_save_replaces_it_alone(string spoiling)
     {
         using var outside = new TemporaryFolder();

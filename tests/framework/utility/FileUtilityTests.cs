@@ -42,6 +42,24 @@ public sealed class FileUtilityTests : IDisposable
     }
 
     [Theory]
+    [InlineData("data/saved.txt", Spoiling.LinkOutside, null)]
+    [InlineData("own/saved.txt", Spoiling.LinkOutside, 3L)]
+    [InlineData("data/saved.txt", Spoiling.HardLinkOutside, 3L)]
+    [InlineData("data/saved.txt", Spoiling.Pipe, null)]
+    [InlineData("own/saved.txt", Spoiling.Pipe, null)]
+    [InlineData("own/saved.txt", Spoiling.LinkToZeros, null)]
+    public void Only_a_regular_file_is_measured_and_hashed_and_only_outside_the_data_folder_through_a_link(
+        string path, string spoiling, long? size)
+    {
+        Files.Write("outside.txt", "abc");
+        Spoiling.Spoil(Files[path], spoiling, Files["outside.txt"]);
+
+        Assert.Equal(
+            (size, size is null ? null : "900150983cd24fb0d6963f7d28e17f72"),
+            (GetFileSize(Files[path]), GetMd5(Files[path])));
+    }
+
+    [Theory]
     [InlineData("maps/town.scene.json", ".json")]
     [InlineData(@"maps.old\town", "")]
     public void A_suffix_belongs_to_the_file_name(string path, string suffix) =>

@@ -58,9 +58,7 @@ public sealed class FrameworkUtilityTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Spoiling.LinkOutside)]
-    [InlineData(Spoiling.LinkToZeros)]
-    [InlineData(Spoiling.Pipe)]
+    [MemberData(nameof(Spoiling.NotAFile), MemberType = typeof(Spoiling))]
     [InlineData(Spoiling.Folder)]
     public void A_copy_in_the_data_folder_that_is_no_file_gives_way_to_the_packaged_file(string spoiling)
     {
