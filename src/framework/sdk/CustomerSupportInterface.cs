@@ -22,8 +22,14 @@ public sealed class CustomerSupportInterface
     public void Initialize()
     {
         SupportAccount account = SDKMain.IsDomesticChannel ? Settings.DomesticSupport : Settings.Support;
-        Sdk.Call(BridgeCalls.CustomerSupport.SetListeners, (Action<bool>)(isReady => IsInitialized = isReady), (Action<int>)OnMsgCount);
-        Sdk.Call(BridgeCalls.CustomerSupport.Init, account.Domain, account.AppKey, account.AppId, GameEntry.Localization.Language.ToString());
+        Sdk.Call(
+            BridgeCalls.CustomerSupport.SetListeners, (Action<bool>)(isReady => IsInitialized = isReady), (Action<int>)OnMsgCount);
+        Sdk.Call(
+            BridgeCalls.CustomerSupport.Init,
+            account.Domain,
+            account.AppKey,
+            account.AppId,
+            GameEntry.Localization.Language.ToString());
     }
 
     public void Uninitialize()
@@ -40,7 +46,8 @@ public sealed class CustomerSupportInterface
     public void ResetUserInfo() => UpdateUserInfo("");
 
     /// <summary>Passes the current language on, after it has changed.</summary>
-    public void UpdateSDKLanguage() => Sdk.Call(BridgeCalls.CustomerSupport.SetLanguage, GameEntry.Localization.Language.ToString());
+    public void UpdateSDKLanguage() =>
+        Sdk.Call(BridgeCalls.CustomerSupport.SetLanguage, GameEntry.Localization.Language.ToString());
 
     private void OnMsgCount(int count)
     {

@@ -17,7 +17,8 @@ public sealed partial class SDKInterface_Android(SDKMain sdk) : SDKInterface
 
     public override string GetUpgradePackageUrl() => Settings.UpgradePackageUrl;
 
-    public override Task<CommonAsyncResult> DoInit() => sdk.Initialisation.BeginOrJoin(() => Activity.Call(BridgeCalls.Activity.DoSDKInit, "msg"));
+    public override Task<CommonAsyncResult> DoInit() =>
+        sdk.Initialisation.BeginOrJoin(() => Activity.Call(BridgeCalls.Activity.DoSDKInit, "msg"));
 
     public override Task<CommonAsyncResult> DoLogin() =>
         sdk.Login.Begin(() => Activity.Call(BridgeCalls.Activity.DoLogin, ServerSetting.LoginData.LoginChannel), OnLoginFailed);

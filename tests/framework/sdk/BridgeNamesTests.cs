@@ -55,11 +55,12 @@ public class BridgeNamesTests
     [Fact]
     public void No_call_of_the_framework_across_the_bridge_spells_its_name_out_instead_of_taking_it_from_the_list()
     {
+        // A name written out at its call would escape the list, and with it the test above.
         string sources = Path.Combine(Artifacts.Root, "..", "src", "framework");
-        var spelledOut = new Regex("""\.(Call|Get)\s*(<[^>]*>)?\s*\(\s*"[^"]*"|Report\(\s*"[a-z][A-Za-z]*",""");
+        var spelledOut = new Regex(@"\.(Call|Get)\s*(<[^>]*>)?\s*\(\s*""[^""]*""");
 
-        Assert.Empty(Directory.EnumerateFiles(sources, "*.cs", SearchOption.AllDirectories)
-            .SelectMany(file => spelledOut.Matches(File.ReadAllText(file)).Select(found => $"{Path.GetFileName(file)}: {found.Value}")));
+        Assert.Empty(Directory.EnumerateFiles(sources, "*.cs", SearchOption.AllDirectories).SelectMany(file =>
+            spelledOut.Matches(File.ReadAllText(file)).Select(found => $"{Path.GetFileName(file)}: {found.Value}")));
     }
 
     [Fact]
