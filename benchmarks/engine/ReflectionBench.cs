@@ -19,7 +19,7 @@ internal static class ReflectionBench
     public const string ChildArgument = "--reflection-child";
 
     private const string Switch = "Switch.System.Reflection.ForceInterpretedInvoke";
-    private const string Template = "AssetLoad/UIMessageBox";
+    private const string Box = "AssetLoad/UIMessageBox";
     private const int Processes = 7;
     private const int ColdCopies = 3;
     private const int WarmCopies = 200;
@@ -46,7 +46,7 @@ internal static class ReflectionBench
     {
         AppContext.SetSwitch(Switch, mode == "interpreted");
         using var engine = new HeadlessEngine(options => options with { ApplicationFolder = Artifacts.GameData });
-        Template box = PackagedResources.Load<Template>(Template)!;
+        Template box = PackagedResources.Load<Template>(Box)!;
 
         long compiledBefore = JitInfo.GetCompiledMethodCount();
         var watch = Stopwatch.StartNew();
