@@ -1,9 +1,16 @@
 using Quillmarch.Benchmarks;
 
+// A process that measures reflection for the suite below, before anything else can call by reflection.
+if (args is [ReflectionBench.ChildArgument, string mode])
+{
+    return ReflectionBench.RunChild(mode);
+}
+
 var suites = new Dictionary<string, Action>
 {
     ["frame"] = FrameBench.Run,
     ["pointer"] = PointerBench.Run,
+    ["reflection"] = ReflectionBench.Run,
     ["boot"] = BootBench.Run,
     ["common"] = CommonBench.Run,
     ["scheduler"] = SchedulerBench.Run,

@@ -23,6 +23,10 @@ internal static class Report
     public static void Limit(string name, double measured, string unit, double goal) =>
         Console.WriteLine(Row, name, $"{measured:0.##} {unit}", "", "", $"<= {goal} {unit}", Verdict(measured, goal));
 
+    /// <summary>A figure beside a baseline, with no goal: it tells what a choice costs or gains.</summary>
+    public static void Comparison(string name, double measured, double baseline, string unit) => Console.WriteLine(
+        Row, name, $"{measured:0.##} {unit}", $"{baseline:0.##} {unit}", $"{measured / baseline:F2}", "", "");
+
     /// <summary>A figure that explains others, with neither baseline nor goal.</summary>
     public static void Figure(string name, double measured, string unit) =>
         Console.WriteLine(Row, name, $"{measured:0.#} {unit}", "", "", "", "");

@@ -9,8 +9,9 @@ internal sealed class DesktopHost : IHost, IDisposable
 {
     private readonly long _started = Stopwatch.GetTimestamp();
 
-    // Reading them loads the system's cryptography, which the thread pool does while the window opens.
-    private readonly Task<DeviceFacts> _device = Task.Run(Machine.Describe);
+    // Reading them loads the system's cryptography, which the thread pool does while the window opens. A failure is
+    // logged as it happens, since nothing may ask for them, and raised again to each reader.
+    private readonly Task<DeviceFacts> _device = Task.Run(DescribeMachine);
     private readonly Window _window = new();
     private readonly PosixSignalRegistration[] _signals;
     private volatile bool _wasAskedToEnd;
@@ -76,6 +77,19 @@ internal sealed class DesktopHost : IHost, IDisposable
         _speakers?.Dispose();
         _window.Dispose();
         Array.ForEach(_signals, signal => signal.Dispose());
+    }
+
+    private static DeviceFacts DescribeMachine()
+    {
+        try
+        {
+            return Machine.Describe();
+        }
+        catch (Exception failure)
+        {
+            Log.Error("The machine's facts could not be read.", failure);
+            throw;
+        }
     }
 
     /// <summary>The first Ctrl+C lets the game save and quit. A second one ends a game that hangs.</summary>

@@ -58,6 +58,20 @@ public class AssemblyTests
         Assert.True(framework.Engine.Loop.IsQuitting);
     }
 
+    [Fact]
+    public void A_restart_ends_though_a_camera_switches_itself_on_again()
+    {
+        using var framework = new HeadlessFramework();
+        var stubborn = new SceneObject("stubborn camera");
+        stubborn.Add<Camera>();
+        Rekindler rekindler = stubborn.Add<Rekindler>();
+
+        framework.Engine.Finish(GameRestart.RestartAsync());
+
+        Assert.Equal(1, rekindler.Times);
+        Assert.Equal(["doRestartApplication"], framework.Platform.Calls);
+    }
+
     /// <summary>Not inlined, so that no variable of the test keeps the asset alive.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference LoadAndHandBack(HeadlessEngine engine, string address)
@@ -65,5 +79,19 @@ public class AssemblyTests
         TextAsset? asset = engine.Finish(GameEntry.Resource.LoadAssetAsync<TextAsset>(address));
         GameEntry.Resource.UnloadAsset(asset);
         return new WeakReference(asset);
+    }
+
+    /// <summary>Switches its object on again whenever it is switched off; it gives up after many times.</summary>
+    private sealed class Rekindler : ScriptComponent
+    {
+        public int Times { get; private set; }
+
+        protected override void OnDisabled()
+        {
+            if (++Times < 1000)
+            {
+                SceneObject.Active = true;
+            }
+        }
     }
 }

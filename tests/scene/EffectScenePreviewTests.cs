@@ -42,12 +42,13 @@ public sealed class EffectScenePreviewTests : IDisposable
     [InlineData(3, 0)]
     [InlineData(-4, 0)]
     [InlineData(2, 1)]
-    public void An_index_beyond_one_step_outside_the_paths_is_out_of_range(int number, int step)
+    public void An_index_beyond_one_step_outside_the_paths_is_out_of_range_and_changes_nothing(int number, int step)
     {
         _preview.TemplatePaths!.AddRange(["Fx/Fire", "Fx/Snow"]);
         _preview.CurNumber = number;
 
         Assert.Throws<ArgumentOutOfRangeException>(() => _preview.ChangeCurrent(step));
+        Assert.Equal(($"{number}  Fire", 0, true), (Shown, _dropdown.SelectedIndex, _effect.IsAlive));
     }
 
     [Fact]

@@ -30,13 +30,13 @@ public sealed class AssetLibrary(Func<string, AssetFile?> read)
 
     /// <summary>
     /// Begins to read and decode an asset on the thread pool, for a load that is soon to come and then finds it done. Its
-    /// failure, if any, is that load's.
+    /// failure is logged, since no load may come, and the load that takes it raises it too.
     /// </summary>
     internal void Prefetch(string address)
     {
         if (!_reading.ContainsKey(address) && Known(address) is null)
         {
-            _reading[address] = Task.Run(() => Decode(address));
+            _reading[address] = Task.Run(() => DecodeLogged(address));
         }
     }
 
@@ -47,11 +47,15 @@ public sealed class AssetLibrary(Func<string, AssetFile?> read)
         return () => Adopt<Asset>(address, decoded);
     }
 
-    /// <summary>Frees the assets that nothing refers to any more. The others stay loaded, as the same objects.</summary>
+    /// <summary>
+    /// Frees the assets that nothing refers to any more, and the prefetches that no load has taken. The others stay
+    /// loaded, as the same objects.
+    /// </summary>
     public async Task ReleaseUnusedAsync()
     {
         // Only the collector knows what is still referred to, so let go of everything and ask it.
         _held.Clear();
+        _reading.Clear();
         int begunBefore = GC.CollectionCount(0);
         do
         {
@@ -106,6 +110,20 @@ public sealed class AssetLibrary(Func<string, AssetFile?> read)
 
                 decoded.Add(next, fresh);
             }
+        }
+    }
+
+    /// <summary>Logs before it raises, so that the log has the failure by the time any load sees it.</summary>
+    private OrderedDictionary<string, Asset> DecodeLogged(string address)
+    {
+        try
+        {
+            return Decode(address);
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"Prefetching '{address}' failed.", failure);
+            throw;
         }
     }
 

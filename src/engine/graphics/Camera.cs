@@ -7,12 +7,23 @@ namespace Quillmarch.Engine;
 public sealed class Camera : ScriptComponent
 {
     /// <summary>The running camera that draws first, under all the others.</summary>
-    public static Camera? Main =>
-        FrameLoop.Current.Scene.Scripts.OfType<Camera>().Where(camera => camera.IsRunning).MinBy(camera => camera.Order);
+    public static Camera? Main => Running.MinBy(camera => camera.Order);
+
+    /// <summary>The running cameras of the scene, read lazily as it stands.</summary>
+    public static IEnumerable<Camera> Running =>
+        FrameLoop.Current.Scene.Scripts.OfType<Camera>().Where(camera => camera.IsRunning);
 
     /// <summary>A camera of a higher order draws later, on top.</summary>
     [Stored]
-    public int Order { get; set; }
+    public int Order
+    {
+        get;
+        set
+        {
+            field = value;
+            SceneGraph.NoteChange();
+        }
+    }
 
     [Stored]
     public LayerMask Sees { get; set; } = LayerMask.All;

@@ -89,9 +89,9 @@ public sealed class FrameLoop : IDisposable
     /// <summary>
     /// Loads the drawing and shaping libraries and the system's list of fonts, and finds the default family, on the
     /// thread pool. A host calls it before it opens its window, which takes about as long, so that the frame loop and
-    /// the first texts find them ready.
+    /// the first texts find them ready. A failure is logged; the first drawing meets it again.
     /// </summary>
-    public static void PrepareDrawing() => Task.Run(static () => Painter.Prepare());
+    public static void PrepareDrawing() => Task.Run(static () => Painter.Prepare()).Forget();
 
     /// <summary>Runs frames until the game or the player quits.</summary>
     public void Run()

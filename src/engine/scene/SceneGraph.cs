@@ -7,6 +7,12 @@ internal sealed class SceneGraph
 
     public List<Transform> Roots { get; } = [];
 
+    /// <summary>
+    /// Counts the changes that can alter what shows and what the pointer reaches: the tree, places, what runs, layers
+    /// and what canvases, groups and cameras pass on. One loop runs at a time, so one count serves the process.
+    /// </summary>
+    public static int Changes { get; private set; }
+
     /// <summary>In the order of their enabling. One that stops running stays until the next frame begins.</summary>
     public List<ScriptComponent> Scripts { get; } = [];
 
@@ -56,6 +62,8 @@ internal sealed class SceneGraph
 
         return matches.FirstOrDefault(each => each.IsActiveInScene);
     }
+
+    public static void NoteChange() => Changes++;
 
     public void DestroyLater(EngineObject condemned) => _condemned.Enqueue(condemned);
 

@@ -43,9 +43,13 @@ public sealed class SceneObject : EngineObject
     public int Layer
     {
         get;
-        set => field = value is >= 0 and < Layers.Count
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "There is no such layer.");
+        set
+        {
+            field = value is >= 0 and < Layers.Count
+                ? value
+                : throw new ArgumentOutOfRangeException(nameof(value), value, "There is no such layer.");
+            SceneGraph.NoteChange();
+        }
     }
 
     /// <summary>Keeps an object at the root, with its children, when its scene is replaced or unloaded.</summary>

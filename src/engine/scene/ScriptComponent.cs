@@ -99,6 +99,7 @@ public abstract class ScriptComponent : Component
         }
 
         IsRunning = shouldRun;
+        SceneGraph.NoteChange();
         if (shouldRun)
         {
             FrameLoop.Current.Scene.Enlist(this);

@@ -97,6 +97,7 @@ public class Transform : Component
         Parent = parent;
         _siblings = parent?.ChildList ?? FrameLoop.Current.Scene.Roots;
         _siblings.Add(this);
+        SceneGraph.NoteChange();
         Invalidate();
     }
 
@@ -113,6 +114,7 @@ public class Transform : Component
         if (!current.Equals(value))
         {
             current = value;
+            SceneGraph.NoteChange();
             Invalidate();
         }
     }

@@ -14,7 +14,7 @@ public sealed class CrashReportInterface : IDisposable
     }
 
     /// <summary>For a failure that was caught, and is worth a report all the same. Any thread may call it.</summary>
-    public void Report(Exception failure) => _reporter.Call("report", failure.ToString());
+    public void Report(Exception failure) => _reporter.Call(BridgeCalls.CrashReporter.Report, failure.ToString());
 
     public void Dispose()
     {

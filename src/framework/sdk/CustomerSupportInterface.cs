@@ -22,25 +22,32 @@ public sealed class CustomerSupportInterface
     public void Initialize()
     {
         SupportAccount account = SDKMain.IsDomesticChannel ? Settings.DomesticSupport : Settings.Support;
-        Sdk.Call("setListeners", (Action<bool>)(isReady => IsInitialized = isReady), (Action<int>)OnMsgCount);
-        Sdk.Call("init", account.Domain, account.AppKey, account.AppId, GameEntry.Localization.Language.ToString());
+        Sdk.Call(
+            BridgeCalls.CustomerSupport.SetListeners, (Action<bool>)(isReady => IsInitialized = isReady), (Action<int>)OnMsgCount);
+        Sdk.Call(
+            BridgeCalls.CustomerSupport.Init,
+            account.Domain,
+            account.AppKey,
+            account.AppId,
+            GameEntry.Localization.Language.ToString());
     }
 
     public void Uninitialize()
     {
-        Sdk.Call("close");
+        Sdk.Call(BridgeCalls.CustomerSupport.Close);
         IsInitialized = false;
     }
 
-    public void ShowAllFAQSections() => Sdk.Call("showFaq", Settings.FaqUrl, FaqEntrance);
+    public void ShowAllFAQSections() => Sdk.Call(BridgeCalls.CustomerSupport.ShowFaq, Settings.FaqUrl, FaqEntrance);
 
     /// <summary>Lets support know who is asking.</summary>
-    public void UpdateUserInfo(string userId) => Sdk.Call("setUser", userId);
+    public void UpdateUserInfo(string userId) => Sdk.Call(BridgeCalls.CustomerSupport.SetUser, userId);
 
     public void ResetUserInfo() => UpdateUserInfo("");
 
     /// <summary>Passes the current language on, after it has changed.</summary>
-    public void UpdateSDKLanguage() => Sdk.Call("setLanguage", GameEntry.Localization.Language.ToString());
+    public void UpdateSDKLanguage() =>
+        Sdk.Call(BridgeCalls.CustomerSupport.SetLanguage, GameEntry.Localization.Language.ToString());
 
     private void OnMsgCount(int count)
     {

@@ -9,10 +9,10 @@ public sealed partial class SDKInterface_Android
     private static readonly JsonSerializerOptions Readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public override void DoCustomReport(string eventName, Dictionary<string, string>? parameters) =>
-        Report("collectEvent", eventName, parameters);
+        Report(BridgeCalls.Activity.CollectEvent, eventName, parameters);
 
     public override void DoOnceCustomReport(string eventName, Dictionary<string, string>? parameters) =>
-        Report("onceCollectEvent", eventName, parameters);
+        Report(BridgeCalls.Activity.OnceCollectEvent, eventName, parameters);
 
     private void Report(string method, string eventName, Dictionary<string, string>? parameters)
     {

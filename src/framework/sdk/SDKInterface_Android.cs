@@ -9,35 +9,36 @@ public sealed partial class SDKInterface_Android(SDKMain sdk) : SDKInterface
 
     private JavaObject Activity => sdk.MainActivity;
 
-    public override string GetDeviceId() => Activity.Call<string>("getDeviceId") ?? "";
+    public override string GetDeviceId() => Activity.Call<string>(BridgeCalls.Activity.GetDeviceId) ?? "";
 
-    public override string GetOpenId() => Activity.Call<string>("getOpenId") ?? "";
+    public override string GetOpenId() => Activity.Call<string>(BridgeCalls.Activity.GetOpenId) ?? "";
 
-    public override string GetReportData() => Activity.Call<string>("getReportData") ?? "";
+    public override string GetReportData() => Activity.Call<string>(BridgeCalls.Activity.GetReportData) ?? "";
 
     public override string GetUpgradePackageUrl() => Settings.UpgradePackageUrl;
 
-    public override Task<CommonAsyncResult> DoInit() => sdk.Initialisation.BeginOrJoin(() => Activity.Call("doSDKInit", "msg"));
+    public override Task<CommonAsyncResult> DoInit() =>
+        sdk.Initialisation.BeginOrJoin(() => Activity.Call(BridgeCalls.Activity.DoSDKInit, "msg"));
 
     public override Task<CommonAsyncResult> DoLogin() =>
-        sdk.Login.Begin(() => Activity.Call("doLogin", ServerSetting.LoginData.LoginChannel), OnLoginFailed);
+        sdk.Login.Begin(() => Activity.Call(BridgeCalls.Activity.DoLogin, ServerSetting.LoginData.LoginChannel), OnLoginFailed);
 
-    public override bool IsLoginHistoryEmpty() => Activity.Call<bool>("isLoginHistoryEmpty");
+    public override bool IsLoginHistoryEmpty() => Activity.Call<bool>(BridgeCalls.Activity.IsLoginHistoryEmpty);
 
     public override Task<CommonAsyncResult> DoOpenThirdLogin(string channel) => sdk.Login.Begin(
         () =>
         {
-            Activity.Call("doLogin", channel);
+            Activity.Call(BridgeCalls.Activity.DoLogin, channel);
             InAccountBindding = true;
         },
         OnLoginFailed);
 
     public override void DoGameCheckBind() => sdk.DoExtensionFunc("checkBind");
 
-    public override void DoLogout() => Activity.Call("doLogout");
+    public override void DoLogout() => Activity.Call(BridgeCalls.Activity.DoLogout);
 
     public override Task<CommonAsyncResult> DoPay(string order) =>
-        sdk.Payment.Begin(() => Activity.Call("doPay", order), OnPayFailed);
+        sdk.Payment.Begin(() => Activity.Call(BridgeCalls.Activity.DoPay, order), OnPayFailed);
 
     public override void DoReportEvent(string eventName) => DoCustomReport(eventName, []);
 
@@ -45,13 +46,13 @@ public sealed partial class SDKInterface_Android(SDKMain sdk) : SDKInterface
 
     public override ChannelName GetChannel()
     {
-        string? packageId = Activity.Call<string>("getPackageName");
+        string? packageId = Activity.Call<string>(BridgeCalls.Activity.GetPackageName);
         return Settings.StorePackages.Find(store => store.PackageId == packageId)?.Channel ?? ChannelName.editor;
     }
 
-    public override void DoExit() => Activity.Call("doExit", "");
+    public override void DoExit() => Activity.Call(BridgeCalls.Activity.DoExit, "");
 
-    public override void doRestartApplication(object[] arguments) => Activity.Call("doRestartApplication");
+    public override void doRestartApplication(object[] arguments) => Activity.Call(BridgeCalls.Activity.DoRestartApplication);
 
     public override void DoShare(string text) => sdk.DoExtensionFunc("share", text);
 
@@ -63,7 +64,7 @@ public sealed partial class SDKInterface_Android(SDKMain sdk) : SDKInterface
 
     public override void DoShowConditions() => Device.OpenUrl(Settings.ConditionsUrl);
 
-    public override void Vibrate(int milliseconds) => Activity.Call("doVibrate", milliseconds);
+    public override void Vibrate(int milliseconds) => Activity.Call(BridgeCalls.Activity.DoVibrate, milliseconds);
 
     public override void DoLaunchReview() => sdk.DoExtensionFunc(SDKMain.LaunchReview);
 

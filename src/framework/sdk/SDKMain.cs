@@ -65,7 +65,7 @@ public sealed class SDKMain : WrenfoldComponent
 
     /// <summary>Asks for something that only some stores offer; see <see cref="ExtensionFuncAnswered"/>.</summary>
     public void DoExtensionFunc(string function, string argument = "") =>
-        MainActivity.Call("doExtensionFunc", function, argument);
+        MainActivity.Call(BridgeCalls.Activity.DoExtensionFunc, function, argument);
 
     public void ShowUserCenter() => DoExtensionFunc("showUserCenter");
 

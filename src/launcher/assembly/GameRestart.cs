@@ -12,8 +12,9 @@ public static class GameRestart
             await MainThread.Return();
 
             // Every camera, not the main one alone: the windows have cameras of their own, and without a restart by
-            // the platform the game must not go on showing them.
-            while (Camera.Main is { } camera)
+            // the platform the game must not go on showing them. A snapshot, so that a camera that a script switches
+            // on again cannot keep this going for ever.
+            foreach (Camera camera in Camera.Running.ToList())
             {
                 camera.SceneObject.Active = false;
             }

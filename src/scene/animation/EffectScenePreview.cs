@@ -43,8 +43,8 @@ public class EffectScenePreview : ScriptComponent
     }
 
     /// <summary>
-    /// Moves through the paths by one step, wrapping round at both ends; an index further out fails. Without paths it
-    /// does nothing.
+    /// Moves through the paths by one step, wrapping round at both ends; an index further out fails and changes nothing.
+    /// Without paths it does nothing.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException"><see cref="CurNumber"/> lies outside the paths.</exception>
     public void ChangeCurrent(int step)
@@ -55,7 +55,10 @@ public class EffectScenePreview : ScriptComponent
         }
 
         int next = CurNumber + step;
-        CurNumber = next == -1 ? count - 1 : next == count ? 0 : next;
+        next = next == -1 ? count - 1 : next == count ? 0 : next;
+        ArgumentOutOfRangeException.ThrowIfNegative(next, nameof(CurNumber));
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(next, count, nameof(CurNumber));
+        CurNumber = next;
         CurEffectInstGo?.Destroy();
         CurEffectInstGo = null;
         TextCurEffect?.Text = paths[CurNumber];
@@ -68,7 +71,10 @@ public class EffectScenePreview : ScriptComponent
         }
     }
 
-    /// <summary>Adds an option for each path to those that the scene gave the dropdown.</summary>
+    /// <summary>
+    /// Empties the paths and goes back to the first. The steps after that find no paths: nothing is shown or destroyed,
+    /// and the dropdown keeps the scene's options, with none added. The scene supplies the paths afterwards.
+    /// </summary>
     protected override void OnStart()
     {
         TemplatePaths = [];

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 
 namespace Quillmarch.Engine.Tests;
@@ -198,10 +199,39 @@ public class StoredAssetTests
         Assert.Same(north, Load<Realm>("North"));
         Assert.StartsWith("Bad.png: it is not a picture", Assert.Throws<StoredDataException>(() => Load<Asset>("Bad")).Message);
         Assert.Null(Load<Asset>("Nowhere"));
+        Assert.Equal(["Prefetching 'Bad' failed."], engine.TakeLog().Select(entry => entry.Message));
 
         T? Load<T>(string address)
             where T : Asset =>
             isAsync ? engine.Finish(PackagedResources.LoadAsync<T>(address)) : PackagedResources.Load<T>(address);
+    }
+
+    [Fact]
+    public void A_prefetch_that_no_load_takes_is_freed_by_the_sweep_and_a_failed_one_is_logged()
+    {
+        using var engine = Ship(
+            ("Spare.settings.json", """{ "$type": "Quillmarch.Engine.Tests.StoredAssetTests+Counted" }"""),
+            ("Bad.png", "not a picture"));
+        Array.ForEach(["Spare", "Bad"], PackagedResources.Prefetch);
+        List<LogEntry> log = [];
+        engine.StepUntil(() =>
+        {
+            log.AddRange(engine.TakeLog());
+            return Counted.Made.Count == 1 && log.Count > 0;
+        });
+
+        engine.Finish(PackagedResources.ReleaseUnusedAsync());
+
+        engine.StepUntil(() =>
+        {
+            GC.Collect();
+            return !Counted.Made.Single().TryGetTarget(out _);
+        });
+        Assert.NotNull(PackagedResources.Load<Counted>("Spare"));
+        Assert.Equal(2, Counted.Made.Count);
+        LogEntry failure = Assert.Single(log);
+        Assert.Equal((LogLevel.Error, "Prefetching 'Bad' failed."), (failure.Level, failure.Message));
+        Assert.StartsWith("Bad.png: it is not a picture", failure.Cause?.Message);
     }
 
     [Fact]
@@ -265,6 +295,14 @@ public class StoredAssetTests
         public void BeforeSave() => _packed = string.Join(',', Items);
 
         public void AfterLoad() => Items = [.. _packed.Split(',')];
+    }
+
+    /// <summary>Counts its decodings, and lets the test see whether each is still held.</summary>
+    public sealed class Counted : SettingsAsset
+    {
+        public Counted() => Made.Enqueue(new WeakReference<Counted>(this));
+
+        public static ConcurrentQueue<WeakReference<Counted>> Made { get; } = [];
     }
 
     public sealed class Realm : SettingsAsset

@@ -61,6 +61,51 @@ public class ControlTests
         Assert.Equal(expected, clicks);
     }
 
+    [Theory]
+    [InlineData("nothing", 2)]
+    [InlineData("opens a box over it", 1)]
+    [InlineData("switches its canvas off", 1)]
+    [InlineData("makes a group over it stop the pointer", 1)]
+    [InlineData("clips it away", 1)]
+    [InlineData("moves its canvas to a layer that no camera sees", 1)]
+    [InlineData("brings a canvas over it to the front", 1)]
+    public void What_a_first_click_puts_in_the_way_stops_a_second_one_in_the_same_frame(string change, int expected)
+    {
+        using var engine = new HeadlessEngine();
+        var stage = new Stage(engine);
+        RectClip clip = stage.Add<RectClip>(new Rect(200, 200, 10, 10));
+        clip.Enabled = false;
+        Button button = stage.Add<Button>(new Rect(-200, -200, 100, 100), "white", clip);
+        CanvasGroup group = stage.Add<CanvasGroup>(Square, "red");
+        group.StopsPointer = false;
+        (stage.Camera.Sees, stage.Canvas.SceneObject.Layer) = (LayerMask.Of(Layers.UI), Layers.UI);
+        Canvas behind = SceneObject.WithRect("behind").Add<Canvas>();
+        (behind.SortOrder, behind.SceneObject.Layer) = (-1, Layers.UI);
+        behind.SceneObject.Add<Raycaster>();
+        behind.SceneObject.Add<Image>();
+        Action? changing = change switch
+        {
+            "opens a box over it" => () => stage.Add<Image>(Square, "gray"),
+            "switches its canvas off" => () => stage.Canvas.Enabled = false,
+            "makes a group over it stop the pointer" => () => group.StopsPointer = true,
+            "clips it away" => () => clip.Enabled = true,
+            "moves its canvas to a layer that no camera sees" => () => stage.Canvas.SceneObject.Layer = Layers.Default,
+            "brings a canvas over it to the front" => () => behind.SortOrder = 1,
+            _ => null,
+        };
+        int clicks = 0;
+        button.Clicked += () =>
+        {
+            clicks++;
+            changing?.Invoke();
+        };
+
+        engine.Host.Send(new PointerEvent(Down, Square.Centre, PointerId: 7), new PointerEvent(Up, Square.Centre, PointerId: 7));
+        engine.Click(button);
+
+        Assert.Equal(expected, clicks);
+    }
+
     [Fact]
     public void A_group_keeps_one_toggle_on_also_among_copies()
     {

@@ -1,44 +1,42 @@
+using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
+using System.Text.RegularExpressions;
 
 namespace Wrenfold.Runtime.Tests;
 
 /// <summary>The framework and the desktop meet across the Java bridge by names alone, which no compiler checks.</summary>
 public class BridgeNamesTests
 {
-    /// <summary>Each name that the engine, the framework and the common library call, and the desktop's type for it.</summary>
-    public static TheoryData<string, string> Names => new()
+    /// <summary>
+    /// Each name of the framework's calls, from the list that they take them from, and the few that the engine and the
+    /// library call below the framework, with the desktop's type that answers it.
+    /// </summary>
+    public static TheoryData<string, string> Names
     {
-        { "Player", "currentActivity" },
-        { "Activity", "player" },
-        { "Activity", "getDeviceId" },
-        { "Activity", "getOpenId" },
-        { "Activity", "getReportData" },
-        { "Activity", "getPackageName" },
-        { "Activity", "isLoginHistoryEmpty" },
-        { "Activity", "doSDKInit" },
-        { "Activity", "doLogin" },
-        { "Activity", "doLogout" },
-        { "Activity", "doPay" },
-        { "Activity", "doExit" },
-        { "Activity", "doRestartApplication" },
-        { "Activity", "doVibrate" },
-        { "Activity", "doExtensionFunc" },
-        { "Activity", "collectEvent" },
-        { "Activity", "onceCollectEvent" },
-        { "Player", "getView" },
-        { "PlayerView", "getWindowVisibleDisplayFrame" },
-        { "JavaRect", "height" },
-        { "AppUtil", "CopyTextToClipboard" },
-        { "CustomerSupport", "setListeners" },
-        { "CustomerSupport", "init" },
-        { "CustomerSupport", "close" },
-        { "CustomerSupport", "showFaq" },
-        { "CustomerSupport", "setUser" },
-        { "CustomerSupport", "setLanguage" },
-        { "CrashReporter", "report" },
-    };
+        get
+        {
+            TheoryData<string, string> names = new()
+            {
+                { "Player", "currentActivity" },
+                { "Activity", "player" },
+                { "Player", "getView" },
+                { "PlayerView", "getWindowVisibleDisplayFrame" },
+                { "JavaRect", "height" },
+                { "AppUtil", "CopyTextToClipboard" },
+            };
+            foreach (Type farSide in typeof(BridgeCalls).GetNestedTypes())
+            {
+                foreach (FieldInfo name in farSide.GetFields().Where(each => each.IsLiteral))
+                {
+                    names.Add(farSide.Name, (string)name.GetRawConstantValue()!);
+                }
+            }
+
+            return names;
+        }
+    }
 
     private static readonly Lazy<ILookup<string, string>> Desktop = new(() => MembersOf(Artifacts.Game + ".dll"));
 
@@ -52,6 +50,17 @@ public class BridgeNamesTests
     {
         Assert.Contains(name, Called.Value);
         Assert.Contains(name, Desktop.Value[type], StringComparer.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void No_call_of_the_framework_across_the_bridge_spells_its_name_out_instead_of_taking_it_from_the_list()
+    {
+        // A name written out at its call would escape the list, and with it the test above.
+        string sources = Path.Combine(Artifacts.Root, "..", "src", "framework");
+        var spelledOut = new Regex(@"\.(Call|Get)\s*(<[^>]*>)?\s*\(\s*""[^""]*""");
+
+        Assert.Empty(Directory.EnumerateFiles(sources, "*.cs", SearchOption.AllDirectories).SelectMany(file =>
+            spelledOut.Matches(File.ReadAllText(file)).Select(found => $"{Path.GetFileName(file)}: {found.Value}")));
     }
 
     [Fact]

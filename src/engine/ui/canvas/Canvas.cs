@@ -8,11 +8,27 @@ public sealed class Canvas : RectComponent
 {
     /// <summary>Within one camera, a higher order lies on top.</summary>
     [Stored]
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get;
+        set
+        {
+            field = value;
+            SceneGraph.NoteChange();
+        }
+    }
 
     /// <summary>Lets an inner canvas use its own <see cref="SortOrder"/>, and escape the clipping above it.</summary>
     [Stored]
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get;
+        set
+        {
+            field = value;
+            SceneGraph.NoteChange();
+        }
+    }
 
     internal Canvas Outermost => Transform.Parent?.SceneObject.GetAbove<Canvas>()?.Outermost ?? this;
 

@@ -9,5 +9,13 @@ public sealed class CanvasGroup : ScriptComponent
 
     /// <summary>When false, the pointer passes through to what lies behind.</summary>
     [Stored]
-    public bool StopsPointer { get; set; } = true;
+    public bool StopsPointer
+    {
+        get;
+        set
+        {
+            field = value;
+            SceneGraph.NoteChange();
+        }
+    } = true;
 }

@@ -11,6 +11,9 @@ internal sealed class DrawList(SceneGraph scene)
     /// <summary>The frame in which the pointer last collected the scene. A frame that draws nothing still gets its own.</summary>
     private int _pointerFrame = -1;
 
+    /// <summary>The scene's count of changes when the pointer last collected it.</summary>
+    private int _pointerChanges = -1;
+
     public void Draw(Painter painter)
     {
         Collect();
@@ -37,14 +40,14 @@ internal sealed class DrawList(SceneGraph scene)
 
     /// <summary>
     /// The object of the frontmost graphic that stops the pointer at a position on the screen. The scene is collected at
-    /// the first look of a frame, and the later ones share it; a graphic that has stopped running since is passed over.
+    /// the first look of a frame, and again whenever it has changed since, so that what a click opens stops the next.
     /// </summary>
     public SceneObject? ObjectAt(Vector2 position)
     {
-        if (_pointerFrame != Time.FrameCount)
+        if (_pointerFrame != Time.FrameCount || _pointerChanges != SceneGraph.Changes)
         {
             Collect();
-            _pointerFrame = Time.FrameCount;
+            (_pointerFrame, _pointerChanges) = (Time.FrameCount, SceneGraph.Changes);
         }
 
         for (int c = _cameras.Count - 1; c >= 0; c--)
