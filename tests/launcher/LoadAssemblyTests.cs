@@ -71,6 +71,23 @@ public sealed class LoadAssemblyTests
             GameEntry.UI.GetWindow<UIMessageBox>()!.FindChildComponent<Label>("root/ImgBg/Content/m_TxtTips")!.Text);
     }
 
+    [Fact]
+    public void A_game_that_ends_while_the_logic_loads_ends_in_silence()
+    {
+        using var framework = new HeadlessFramework();
+        framework.UsePackage(("Assets/ArtAssets/DLL/GameLogic.dll.bytes", "the logic, to come"));
+        framework.Server.Failing("*.bundle", Fault.Stall);
+        StartLoading();
+        framework.Engine.StepUntil(() => framework.Server.Requests.Any(request => request.FileName.EndsWith(".bundle")));
+
+        // As the game's own code would, from a task that resumes in the frame before the loading looks again.
+        SynchronizationContext.Current!.Post(_ => GameSystem.Shutdown(ShutdownType.Quit), null);
+        framework.Engine.Step();
+
+        Assert.True(framework.Engine.Loop.IsQuitting);
+        Assert.Empty(framework.Engine.TakeLog());
+    }
+
     private static void StartLoading()
     {
         IProcedureManager procedures = WrenfoldSystem.GetModule<IProcedureManager>();
