@@ -72,6 +72,23 @@ public class AssemblyTests
         Assert.Equal(["doRestartApplication"], framework.Platform.Calls);
     }
 
+    [Fact]
+    public void A_restart_switches_off_a_camera_that_a_script_switches_on_as_another_goes_off()
+    {
+        using var framework = new HeadlessFramework();
+        var late = new SceneObject("late camera");
+        late.Add<Camera>();
+        late.Active = false;
+        var first = new SceneObject("first camera");
+        first.Add<Camera>();
+        first.Add<Rekindler>().Target = late;
+
+        framework.Engine.Finish(GameRestart.RestartAsync());
+
+        Assert.Equal((false, false), (first.Active, late.Active));
+        Assert.Equal(["doRestartApplication"], framework.Platform.Calls);
+    }
+
     /// <summary>Not inlined, so that no variable of the test keeps the asset alive.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference LoadAndHandBack(HeadlessEngine engine, string address)
@@ -81,16 +98,18 @@ public class AssemblyTests
         return new WeakReference(asset);
     }
 
-    /// <summary>Switches its object on again whenever it is switched off; it gives up after many times.</summary>
+    /// <summary>Switches an object on whenever its own is switched off, its own by default; it gives up after many times.</summary>
     private sealed class Rekindler : ScriptComponent
     {
         public int Times { get; private set; }
+
+        public SceneObject? Target { get; set; }
 
         protected override void OnDisabled()
         {
             if (++Times < 1000)
             {
-                SceneObject.Active = true;
+                (Target ?? SceneObject).Active = true;
             }
         }
     }

@@ -20,8 +20,11 @@ public sealed class Camera : ScriptComponent
         get;
         set
         {
-            field = value;
-            SceneGraph.NoteChange();
+            if (field != value)
+            {
+                field = value;
+                SceneGraph.NoteChange();
+            }
         }
     }
 

@@ -45,10 +45,16 @@ public sealed class SceneObject : EngineObject
         get;
         set
         {
-            field = value is >= 0 and < Layers.Count
-                ? value
-                : throw new ArgumentOutOfRangeException(nameof(value), value, "There is no such layer.");
-            SceneGraph.NoteChange();
+            if (value is not (>= 0 and < Layers.Count))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "There is no such layer.");
+            }
+
+            if (field != value)
+            {
+                field = value;
+                SceneGraph.NoteChange();
+            }
         }
     }
 

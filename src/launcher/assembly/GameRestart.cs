@@ -12,10 +12,13 @@ public static class GameRestart
             await MainThread.Return();
 
             // Every camera, not the main one alone: the windows have cameras of their own, and without a restart by
-            // the platform the game must not go on showing them. A snapshot, so that a camera that a script switches
-            // on again cannot keep this going for ever.
-            foreach (Camera camera in Camera.Running.ToList())
+            // the platform the game must not go on showing them. That includes a camera that a script switches on as
+            // another goes off; but each camera goes off once, so that one that a script switches on again cannot
+            // keep this going for ever.
+            HashSet<Camera> switchedOff = [];
+            while (Camera.Running.FirstOrDefault(camera => !switchedOff.Contains(camera)) is { } camera)
             {
+                switchedOff.Add(camera);
                 camera.SceneObject.Active = false;
             }
 

@@ -19,6 +19,9 @@ public sealed class ProcedureLoadAssembly : LaunchProcedureBase
 
     private static HotUpdateGlobalSettings Settings => SettingsUtils.HotUpdateGlobalSettings;
 
+    /// <summary>The game is ending, and its shutdown cancels the loads under way.</summary>
+    private static bool IsTheGamesEnd => FrameLoop.Current.IsQuitting;
+
     /// <summary>Loaded assemblies cannot be replaced. Ends when the box is answered; only OK restarts.</summary>
     public static Task ShowRestartDialog() =>
         UIMessageBox.ShowLocalizedAsync("Download_Game_Restart", "Common_Sure", GameRestart.Restart);
@@ -79,9 +82,10 @@ public sealed class ProcedureLoadAssembly : LaunchProcedureBase
             m_HotAssembLoaded = true;
             AllAssemblyLoadComplete();
         }
-        catch (OperationCanceledException) when (m_RestartDialog is { IsCanceled: true })
+        catch (OperationCanceledException) when (m_RestartDialog is { IsCanceled: true } || IsTheGamesEnd)
         {
-            // The game's end closed the restart dialog, and that is no failure. Any other cancellation is one.
+            // The game's end closed the restart dialog or cancelled a load, and that is no failure. Any other
+            // cancellation is one.
         }
         catch (Exception failure)
         {
@@ -141,7 +145,7 @@ public sealed class ProcedureLoadAssembly : LaunchProcedureBase
             {
                 Adopt(name, AssemblyManager.GetAssembly(name) ?? await LoadPackagedAsync(name));
             }
-            catch (Exception failure)
+            catch (Exception failure) when (failure is not OperationCanceledException || !IsTheGamesEnd)
             {
                 WrenfoldLog.Error($"Cannot load the logic assembly {name}.", failure);
             }

@@ -69,11 +69,17 @@ public class ControlTests
     [InlineData("clips it away", 1)]
     [InlineData("moves its canvas to a layer that no camera sees", 1)]
     [InlineData("brings a canvas over it to the front", 1)]
+    [InlineData("moves the edge of a clip around it past it", 1)]
+    [InlineData("brings a camera that sees a canvas over it to the front", 1)]
+    [InlineData("lets a canvas under it sort itself to the front", 1)]
     public void What_a_first_click_puts_in_the_way_stops_a_second_one_in_the_same_frame(string change, int expected)
     {
         using var engine = new HeadlessEngine();
         var stage = new Stage(engine);
-        RectClip clip = stage.Add<RectClip>(new Rect(200, 200, 10, 10));
+        Canvas under = stage.Add<Canvas>(Square, "gray");
+        (under.SortOrder, under.SceneObject.Layer) = (1, Layers.UI);
+        RectClip frame = stage.Add<RectClip>(new Rect(0, 0, 300, 300));
+        RectClip clip = stage.Add<RectClip>(new Rect(200, 200, 10, 10), parent: frame);
         clip.Enabled = false;
         Button button = stage.Add<Button>(new Rect(-200, -200, 100, 100), "white", clip);
         CanvasGroup group = stage.Add<CanvasGroup>(Square, "red");
@@ -83,6 +89,12 @@ public class ControlTests
         (behind.SortOrder, behind.SceneObject.Layer) = (-1, Layers.UI);
         behind.SceneObject.Add<Raycaster>();
         behind.SceneObject.Add<Image>();
+        Camera aside = new SceneObject("aside").Add<Camera>();
+        (aside.Order, aside.Sees) = (-1, LayerMask.Of(Layers.UITop));
+        Canvas top = SceneObject.WithRect("top").Add<Canvas>();
+        top.SceneObject.Layer = Layers.UITop;
+        top.SceneObject.Add<Raycaster>();
+        top.SceneObject.Add<Image>();
         Action? changing = change switch
         {
             "opens a box over it" => () => stage.Add<Image>(Square, "gray"),
@@ -91,6 +103,11 @@ public class ControlTests
             "clips it away" => () => clip.Enabled = true,
             "moves its canvas to a layer that no camera sees" => () => stage.Canvas.SceneObject.Layer = Layers.Default,
             "brings a canvas over it to the front" => () => behind.SortOrder = 1,
+
+            // The lower left corner stays, and with it the button: only the clip around it shrinks.
+            "moves the edge of a clip around it past it" => () => frame.RectTransform.UpperRightOffset = new Vector2(10),
+            "brings a camera that sees a canvas over it to the front" => () => aside.Order = 1,
+            "lets a canvas under it sort itself to the front" => () => under.OverrideSorting = true,
             _ => null,
         };
         int clicks = 0;
@@ -104,6 +121,35 @@ public class ControlTests
         engine.Click(button);
 
         Assert.Equal(expected, clicks);
+    }
+
+    [Theory]
+    [InlineData("a camera's order")]
+    [InlineData("a canvas's sort order")]
+    [InlineData("whether a canvas sorts itself")]
+    [InlineData("whether a group stops the pointer")]
+    [InlineData("an object's layer")]
+    public void Setting_what_a_thing_already_holds_leaves_the_pointer_what_it_has_collected(string setting)
+    {
+        using var engine = new HeadlessEngine();
+        var stage = new Stage(engine);
+        CanvasGroup group = stage.Add<CanvasGroup>(Square, "red");
+        Action<int> set = setting switch
+        {
+            "a camera's order" => value => stage.Camera.Order = value,
+            "a canvas's sort order" => value => stage.Canvas.SortOrder = value,
+            "whether a canvas sorts itself" => value => stage.Canvas.OverrideSorting = value == 1,
+            "whether a group stops the pointer" => value => group.StopsPointer = value == 1,
+            _ => value => group.SceneObject.Layer = value,
+        };
+        set(1);
+
+        int before = SceneChanges();
+        set(1);
+        int afterTheSame = SceneChanges();
+        set(0);
+
+        Assert.Equal((before, true), (afterTheSame, SceneChanges() > afterTheSame));
     }
 
     [Fact]
@@ -194,6 +240,12 @@ public class ControlTests
         Assert.Equal(100, scroll.Content.WorldBounds.Max.Y, 0.1f);
         Assert.False(bar.SceneObject.Active);
     }
+
+    /// <summary>The count of changes after which the pointer collects the scene again. The engine keeps it to itself.</summary>
+    private static int SceneChanges() => (int)typeof(SceneObject).Assembly
+        .GetType("Quillmarch.Engine.SceneGraph")!
+        .GetProperty("Changes")!
+        .GetValue(null)!;
 
     private static (ScrollRect, Button) MakeList(Stage stage, float contentHeight)
     {

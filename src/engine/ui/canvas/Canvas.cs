@@ -13,8 +13,11 @@ public sealed class Canvas : RectComponent
         get;
         set
         {
-            field = value;
-            SceneGraph.NoteChange();
+            if (field != value)
+            {
+                field = value;
+                SceneGraph.NoteChange();
+            }
         }
     }
 
@@ -25,8 +28,11 @@ public sealed class Canvas : RectComponent
         get;
         set
         {
-            field = value;
-            SceneGraph.NoteChange();
+            if (field != value)
+            {
+                field = value;
+                SceneGraph.NoteChange();
+            }
         }
     }
 

@@ -14,8 +14,11 @@ public sealed class CanvasGroup : ScriptComponent
         get;
         set
         {
-            field = value;
-            SceneGraph.NoteChange();
+            if (field != value)
+            {
+                field = value;
+                SceneGraph.NoteChange();
+            }
         }
     } = true;
 }
