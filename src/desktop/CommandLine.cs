@@ -50,7 +50,7 @@ internal static class CommandLine
     {
         // The rule by which .NET chooses the user's application-data folder.
         string variable = Environment.GetEnvironmentVariable("XDG_DATA_HOME") is ['/', ..] ? "XDG_DATA_HOME" : "HOME";
-        if (!CameAsUtf8(Environment.GetEnvironmentVariable(variable) ?? "", "/proc/self/environ"))
+        if (!CameAsUtf8("/proc/self/environ", $"{variable}={Environment.GetEnvironmentVariable(variable)}"))
         {
             given.AddError($"{variable} is not valid UTF-8, so the folder for the game's data cannot be told. Name one "
                 + "with --data-dir.");
@@ -65,7 +65,8 @@ internal static class CommandLine
     private static string? ParseFolder(ArgumentResult given)
     {
         string path = given.Tokens[0].Value;
-        if (!CameAsUtf8(path, "/proc/self/cmdline"))
+        // The option's value is an argument of its own, or follows the name and '=' or ':' in one.
+        if (!CameAsUtf8("/proc/self/cmdline", path, $"--data-dir={path}", $"--data-dir:{path}"))
         {
             given.AddError($"--data-dir needs a folder whose name is valid UTF-8, and '{path}' is not.");
             return null;
@@ -108,21 +109,23 @@ internal static class CommandLine
     /// into U+FFFD, so that two different names would share one folder.
     /// </summary>
     /// <param name="source">The process's own bytes, as the system keeps them: NUL after each text.</param>
-    private static bool CameAsUtf8(string text, string source)
+    /// <param name="entries">The forms that the text may take as a whole entry of <paramref name="source"/>.</param>
+    private static bool CameAsUtf8(string source, params string[] entries)
     {
-        if (!text.Contains('\uFFFD'))
+        if (!entries.Any(entry => entry.Contains('\uFFFD')))
         {
             return true;
         }
 
         try
         {
-            // Only the bytes tell whether the character was given, or stands for bytes that were not text.
+            // Only the bytes tell whether the character was given, or stands for bytes that were not text. A whole entry
+            // must match, since another one may hold the same text as a part of its own.
             byte[] texts = File.ReadAllBytes(source);
             foreach (Range range in texts.AsSpan().Split((byte)0))
             {
                 ReadOnlySpan<byte> bytes = texts.AsSpan(range);
-                if (Utf8.IsValid(bytes) && Encoding.UTF8.GetString(bytes).Contains(text, StringComparison.Ordinal))
+                if (Utf8.IsValid(bytes) && entries.Contains(Encoding.UTF8.GetString(bytes), StringComparer.Ordinal))
                 {
                     return true;
                 }
