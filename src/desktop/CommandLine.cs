@@ -72,13 +72,26 @@ internal static class CommandLine
             return null;
         }
 
-        if (path.Length > 0 && !File.Exists(path))
+        if (path.Length == 0)
         {
-            return Path.GetFullPath(path);
+            given.AddError("--data-dir needs a folder, and '' is none.");
+            return null;
         }
 
-        given.AddError($"--data-dir needs a folder, and '{path}' is none.");
-        return null;
+        // The game makes the folder and those above it, and cannot where one of them is a file.
+        string full = Path.GetFullPath(path);
+        for (string? place = full; place is not null && !Directory.Exists(place); place = Path.GetDirectoryName(place))
+        {
+            if (File.Exists(place))
+            {
+                given.AddError(place == full
+                    ? $"--data-dir needs a folder, and '{path}' is none."
+                    : $"--data-dir needs a folder, and '{path}' lies below the file '{place}'.");
+                return null;
+            }
+        }
+
+        return full;
     }
 
     private static Uri? ParseUrl(ArgumentResult given)

@@ -142,6 +142,8 @@ public class RealWindowTests
     [InlineData("--play-mode", "solo")]
     [InlineData("--content-url", "file:///etc")]
     [InlineData("--data-dir")]
+    [InlineData("--data-dir", "/etc/passwd")]
+    [InlineData("--data-dir", "/etc/passwd/sub")]
     [InlineData("--download-timeout", "0")]
     [InlineData("@/etc/passwd")]
     public void A_bad_option_is_named_and_the_usage_follows(params string[] options)
