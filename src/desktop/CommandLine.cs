@@ -21,16 +21,24 @@ internal static class CommandLine
         var contentUrl = new Option<Uri?>("--content-url")
         {
             HelpName = "URL",
-            Description = "A server to use in place of the download host.",
+            Description = "A server to use in place of the download host, https://download.quillmarch.example. ./run "
+                + "serves the sample and passes its address; to serve it yourself: quillmarch-content serve --site "
+                + "artifacts/site",
             CustomParser = ParseUrl,
         };
-        var playMode = new Option<string>("--play-mode") { Description = "Where the game's content comes from." }
-            .AcceptOnlyFromAmong("offline", "host", "web");
+        var playMode = new Option<string>("--play-mode")
+        {
+            Description = "Where the game's content comes from. offline: what the application holds, with no update. "
+                + "host, the default: the server's newest, downloaded before the game starts. web: as host, but each "
+                + "file is downloaded when the game first needs it.",
+        }.AcceptOnlyFromAmong("offline", "host", "web");
 
         // For whoever tests the game: a stalled download need not cost them the player's full wait.
         var downloadTimeout = new Option<TimeSpan?>("--download-timeout") { Hidden = true, CustomParser = ParseSeconds };
 
-        var command = new RootCommand("Quillmarch") { dataFolder, contentUrl, playMode, downloadTimeout };
+        var command = new RootCommand(
+            "Quillmarch opens the game's window, brings the game's content up to date from the download host, and "
+            + "starts the game.") { dataFolder, contentUrl, playMode, downloadTimeout };
         command.SetAction(given => play(
             new LaunchOptions(
                 typeof(CommandLine).Assembly.GetName().Version!.ToString(fieldCount: 3),

@@ -1,4 +1,5 @@
 using System.Drawing;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Quillmarch.Boot.Tests;
@@ -153,6 +154,23 @@ public class RealWindowTests
         Assert.NotEqual(0, game.WaitForExit());
         Assert.Contains(game.Lines, line => line.Contains($"'{options[^1]}'"));
         Assert.Contains("Usage:", game.Lines);
+    }
+
+    [Theory]
+    [InlineData("-?")]
+    [InlineData("-h")]
+    [InlineData("--help")]
+    public void Each_way_of_asking_for_help_gives_it_once_and_names_the_download_host_of_the_settings(string option)
+    {
+        using var game = new RunningProgram(Artifacts.Game, [option]);
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Single(game.Lines, line => line == "Usage:");
+        JsonNode settings = JsonNode.Parse(
+            File.ReadAllText(Path.Combine(Artifacts.GameData, "Resources/Settings/WrenfoldGlobalSettings.settings.json")),
+            documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
+        var host = new Uri((string)settings["FrameworkGlobalSettings"]!["ResUpdateCdnUrl"]!);
+        Assert.Contains(game.Lines, line => line.Contains(host.GetLeftPart(UriPartial.Authority)));
     }
 
     [Theory]
