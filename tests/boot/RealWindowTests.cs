@@ -1,4 +1,5 @@
 using System.Drawing;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Quillmarch.Boot.Tests;
@@ -142,6 +143,8 @@ public class RealWindowTests
     [InlineData("--play-mode", "solo")]
     [InlineData("--content-url", "file:///etc")]
     [InlineData("--data-dir")]
+    [InlineData("--data-dir", "/etc/passwd")]
+    [InlineData("--data-dir", "/etc/passwd/sub")]
     [InlineData("--download-timeout", "0")]
     [InlineData("@/etc/passwd")]
     public void A_bad_option_is_named_and_the_usage_follows(params string[] options)
@@ -154,17 +157,41 @@ public class RealWindowTests
     }
 
     [Theory]
+    [InlineData("-?")]
+    [InlineData("-h")]
+    [InlineData("--help")]
+    public void Each_way_of_asking_for_help_gives_it_once_and_names_the_download_host_of_the_settings(string option)
+    {
+        using var game = new RunningProgram(Artifacts.Game, [option]);
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Single(game.Lines, line => line == "Usage:");
+        JsonNode settings = JsonNode.Parse(
+            File.ReadAllText(Path.Combine(Artifacts.GameData, "Resources/Settings/WrenfoldGlobalSettings.settings.json")),
+            documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
+        var host = new Uri((string)settings["FrameworkGlobalSettings"]!["ResUpdateCdnUrl"]!);
+        Assert.Contains(game.Lines, line => line.Contains(host.GetLeftPart(UriPartial.Authority)));
+    }
+
+    [Theory]
     [InlineData("exec \"$0\" --data-dir \"$1/d$(printf '\\377')\"", "--data-dir")]
     [InlineData("XDG_DATA_HOME=\"$1/d$(printf '\\376')\" exec \"$0\"", "XDG_DATA_HOME")]
+    [InlineData("exec \"$0\" --data-dir \"$1/d$(printf '\\377')\" --content-url \"http://127.0.0.1:9$1/d\uFFFD\"", "--data-dir")]
+    [InlineData("exec env -u XDG_DATA_HOME HOME=\"$1/h$(printf '\\377')\" OTHER=\"$1/h\uFFFD\" \"$0\"", "HOME")]
     public void A_data_folder_whose_name_is_not_UTF8_is_refused_and_never_swapped_for_another(string script, string named)
     {
         using var data = new TemporaryFolder();
-        using var game = new RunningProgram("bash", ["-c", script, Artifacts.Game, data.Root]);
+        using var screen = new VirtualScreen();
+        using var game = new RunningProgram("bash", ["-c", script, Artifacts.Game, data.Root], screen.Display);
 
+        // With a display, a game that took the name as another would soon make its folder under that one.
+        SpinWait.SpinUntil(
+            () => game.Lines.Contains("Usage:") || Directory.EnumerateFileSystemEntries(data.Root).Any(),
+            TourException.Patience);
+        Assert.Empty(Directory.GetFileSystemEntries(data.Root));
         Assert.NotEqual(0, game.WaitForExit());
         Assert.Contains(game.Lines, line => line.StartsWith(named) && line.Contains("valid UTF-8"));
         Assert.Contains("Usage:", game.Lines);
-        Assert.Empty(Directory.GetFileSystemEntries(data.Root));
     }
 
     /// <summary>In the data folder, where reports of slow frames then land too.</summary>
