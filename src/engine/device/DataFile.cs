@@ -12,6 +12,15 @@ namespace Quillmarch.Engine;
 /// </remarks>
 public static partial class DataFile
 {
+    /// <summary>
+    /// The most that a file is read whole where no smaller bound is known: far more than a save, a setting, a text or a
+    /// logic assembly takes.
+    /// </summary>
+    public const int MaxReadBytes = 64 << 20;
+
+    /// <summary>The most that a file is copied or hashed: far more than any file of the game's.</summary>
+    public const long MaxCopyBytes = 1L << 30;
+
     /// <summary>Reads a whole file that has no business being larger, counting the bytes that come.</summary>
     /// <param name="followsLinks">For a path outside the data folder, whose links are its owner's own.</param>
     /// <exception cref="StoredDataException">It is not a regular file, or it holds more.</exception>
