@@ -129,6 +129,39 @@ public class DataFileTests
         });
 
     [Theory]
+    [InlineData(FileMode.CreateNew)]
+    [InlineData(FileMode.Append)]
+    [InlineData(FileMode.OpenOrCreate)]
+    public void A_new_file_that_a_racer_names_again_as_soon_as_it_is_made_is_refused_and_nothing_is_written_through(
+        FileMode mode) =>
+        StatusCalls.InOwnProcess(() =>
+        {
+            using var folder = new TemporaryFolder();
+            folder.Write("outside.txt", "a stranger's");
+            if (mode != FileMode.CreateNew)
+            {
+                Spoiling.Spoil(folder["data.bin"], Spoiling.HardLinkOutside, folder["outside.txt"]);
+            }
+
+            // Gives whatever is at the path another name each time that the game asks about it, at most five times: more
+            // than the game may try, so that one that kept trying would in the end write the file.
+            int names = 0;
+            StatusCalls.Race(
+                () =>
+                {
+                    if (names < 5)
+                    {
+                        Spoiling.Spoil(folder[$"again{++names}"], Spoiling.HardLinkOutside, folder["data.bin"]);
+                    }
+                },
+                () => Assert.Throws<IOException>(() =>
+                    DataFile.Open(folder["data.bin"], mode, FileAccess.Write, FileShare.None)));
+
+            Assert.Equal("a stranger's", File.ReadAllText(folder["outside.txt"]));
+            Assert.Equal(mode == FileMode.CreateNew ? 1 : 2, names);
+        });
+
+    [Theory]
     [InlineData(0, 16, true)]
     [InlineData(16, 16, true)]
     [InlineData(17, 16, false)]

@@ -6,10 +6,10 @@ using Xunit.Sdk;
 namespace Quillmarch.Engine.Tests;
 
 /// <summary>
-/// Makes the kernel answer the calls that ask about a file with an error, as a container's rules or a missing call do.
-/// Such a rule binds its thread and every thread that this one starts, the thread pool's workers included, for good, so
-/// it is made only in a process of its own: this test program, started again for the one test, which ends with it. Where
-/// the host forbids the rule, the test is skipped.
+/// Makes the kernel answer the calls that ask about a file with an error, as a container's rules or a missing call do,
+/// or hold each newer one until a racer has run. Such a rule binds its thread and every thread that this one starts, the
+/// thread pool's workers included, for good, so it is made only in a process of its own: this test program, started
+/// again for the one test, which ends with it. Where the host forbids the rule, the test is skipped.
 /// </summary>
 internal static class StatusCalls
 {
@@ -18,9 +18,15 @@ internal static class StatusCalls
     private const string Skipped = "The test was skipped in a process of its own: ";
 
     private const int NoNewPrivileges = 38;
+    private const int Interrupted = 4;
     private const nint FilterMode = 1;
+    private const nint NewListener = 8;
     private const uint Allow = 0x7FFF0000;
     private const uint AnswerError = 0x00050000;
+    private const uint AskListener = 0x7FC00000;
+    private const uint ReceiveCall = 0xC0502100;
+    private const uint AnswerCall = 0xC0182101;
+    private const uint LetThrough = 1;
 
     /// <summary>
     /// The machine's name for its calls, and their numbers: of the filter's, of the newer status call, and of the older
@@ -90,6 +96,87 @@ internal static class StatusCalls
         if (failure is not null)
         {
             ExceptionDispatchInfo.Throw(failure);
+        }
+    }
+
+    /// <summary>Each newer status call that the body makes waits until the racer, on another thread, has run.</summary>
+    public static void Race(Action racer, Action body)
+    {
+        Machine machine = Inside();
+        uint[][] filter = Filter(machine, [machine.Newer], AskListener);
+        var listening = new TaskCompletionSource<int>();
+        Exception? failure = null;
+        Exception? racerFailure = null;
+        bool isDone = false;
+        var ruled = new Thread(() =>
+        {
+            try
+            {
+                listening.SetResult(Install(filter, NewListener));
+                body();
+            }
+            catch (Exception raised)
+            {
+                failure = raised;
+                listening.TrySetResult(-1);
+            }
+            finally
+            {
+                // One more call, which tells the racer to stop.
+                Volatile.Write(ref isDone, true);
+                Status(-100, "/", 0, 0, new byte[256]);
+            }
+        });
+        ruled.Start();
+
+        int listener = listening.Task.Result;
+        try
+        {
+            for (bool isLast = listener < 0; !isLast;)
+            {
+                byte[] call = new byte[80];
+                while (DeviceControl(listener, ReceiveCall, call) != 0)
+                {
+                    if (Marshal.GetLastPInvokeError() != Interrupted)
+                    {
+                        throw new InvalidOperationException($"No held call came: error {Marshal.GetLastPInvokeError()}.");
+                    }
+                }
+
+                isLast = Volatile.Read(ref isDone);
+                try
+                {
+                    if (!isLast)
+                    {
+                        racer();
+                    }
+                }
+                catch (Exception raised)
+                {
+                    racerFailure ??= raised;
+                }
+
+                // Its number, and that it is to go on as it would have.
+                byte[] answer = new byte[24];
+                call.AsSpan(0, 8).CopyTo(answer);
+                BitConverter.TryWriteBytes(answer.AsSpan(20), LetThrough);
+                DeviceControl(listener, AnswerCall, answer);
+            }
+        }
+        finally
+        {
+            // A call still held fails once no one listens.
+            if (listener >= 0)
+            {
+                Close(listener);
+            }
+
+            ruled.Join();
+        }
+
+        if ((racerFailure ?? failure) is { } first)
+        {
+            ExceptionDispatchInfo.Throw(first);
         }
     }
 
@@ -176,6 +263,15 @@ internal static class StatusCalls
 
     [DllImport("libc", EntryPoint = "syscall", SetLastError = true)]
     private static extern nint SystemCall(nint number, nint operation, nint flags, nint arguments);
+
+    [DllImport("libc", EntryPoint = "ioctl", SetLastError = true)]
+    private static extern int DeviceControl(int descriptor, nuint request, byte[] argument);
+
+    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static extern int Close(int descriptor);
+
+    [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
+    private static extern int Status(int folder, string path, int flags, uint mask, byte[] status);
 
     private sealed record Machine(uint Name, int SetFilter, int Newer, int[] Older);
 
