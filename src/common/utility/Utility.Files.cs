@@ -7,9 +7,6 @@ using Quillmarch.Engine;
 // game's own files there, and elsewhere following a link, which is then the caller's own.
 public static partial class Utility
 {
-    /// <summary>The most that a file is read whole: far more than a save, a setting or a text takes.</summary>
-    private const int MaxReadBytes = 64 << 20;
-
     private static readonly UTF8Encoding PlainUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>
@@ -43,8 +40,7 @@ public static partial class Utility
     /// <exception cref="StoredDataException">Something other than a regular file is at the path.</exception>
     public static void WriteFile(string Path, string? Strings)
     {
-        using FileStream file = DataFile.Open(
-            Path, FileMode.Append, FileAccess.Write, FileShare.Read, followsLinks: !DataFile.IsInDataFolder(Path));
+        using FileStream file = DataFile.Anywhere.Open(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
         if (file.Length == 0)
         {
             file.Write(Encoding.UTF8.Preamble);
@@ -88,8 +84,7 @@ public static partial class Utility
         return lines.Count > 0 ? [.. lines] : EmptyArray<string>.Get;
     }
 
-    private static byte[] ReadWhole(string path) =>
-        DataFile.ReadAll(path, MaxReadBytes, followsLinks: !DataFile.IsInDataFolder(path));
+    private static byte[] ReadWhole(string path) => DataFile.Anywhere.ReadAll(path, DataFile.MaxReadBytes);
 
     private static string Decode(byte[] bytes, Encoding encoding)
     {

@@ -6,9 +6,6 @@ namespace Quillmarch.Engine;
 /// </summary>
 public static class AtomicFile
 {
-    /// <summary>Far more than any file of the game's; the copy of a larger one fails.</summary>
-    private const long MaxCopyBytes = 1L << 30;
-
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
         using var draft = new Draft(path);
@@ -24,10 +21,9 @@ public static class AtomicFile
     public static void Copy(string source, string path)
     {
         using var draft = new Draft(path);
-        using (FileStream original = DataFile.Open(
-            source, FileMode.Open, FileAccess.Read, FileShare.Read, followsLinks: !DataFile.IsInDataFolder(source)))
+        using (FileStream original = DataFile.Anywhere.Open(source, FileMode.Open, FileAccess.Read, FileShare.Read))
         {
-            DataFile.CopyTo(original, draft.Content, MaxCopyBytes);
+            DataFile.CopyTo(original, draft.Content, DataFile.MaxCopyBytes);
         }
 
         draft.Commit();

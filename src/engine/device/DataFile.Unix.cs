@@ -74,9 +74,14 @@ public static partial class DataFile
                 {
                     // Writing would change the file under its other name too, which may lie outside.
                     handle.Dispose();
-                    if (mode == FileMode.Open)
+                    switch (mode)
                     {
-                        throw SecondName(path);
+                        case FileMode.Open:
+                            throw SecondName(path);
+                        case FileMode.CreateNew:
+                            // Made by this very call, so another process named it at once: trying again would race it again.
+                            throw new IOException(
+                                $"{path} was given another name as soon as it was made, so it is not written.");
                     }
 
                     File.Delete(path);

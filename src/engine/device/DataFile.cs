@@ -12,6 +12,15 @@ namespace Quillmarch.Engine;
 /// </remarks>
 public static partial class DataFile
 {
+    /// <summary>
+    /// The most that a file is read whole where no smaller bound is known: far more than a save, a setting, a text or a
+    /// logic assembly takes.
+    /// </summary>
+    public const int MaxReadBytes = 64 << 20;
+
+    /// <summary>The most that a file is copied or hashed: far more than any file of the game's.</summary>
+    public const long MaxCopyBytes = 1L << 30;
+
     /// <summary>Reads a whole file that has no business being larger, counting the bytes that come.</summary>
     /// <param name="followsLinks">For a path outside the data folder, whose links are its owner's own.</param>
     /// <exception cref="StoredDataException">It is not a regular file, or it holds more.</exception>
@@ -67,8 +76,11 @@ public static partial class DataFile
     /// <see cref="FileMode.OpenOrCreate"/> and <see cref="FileMode.Append"/> remove this name and create a new file in
     /// its place, and <see cref="FileMode.Open"/> refuses it; it can be read as it is.
     /// </summary>
-    /// <param name="followsLinks">For a path outside the data folder, whose links are its owner's own.</param>
+    /// <param name="followsLinks">
+    /// For a path outside the data folder, whose links are its owner's own: a second name there is written through too.
+    /// </param>
     /// <exception cref="StoredDataException">Something other than a regular file is at the path.</exception>
+    /// <exception cref="IOException">A file that this call made had another name at once, as only a racer gives it.</exception>
     public static FileStream Open(
         string path, FileMode mode, FileAccess access, FileShare share, int bufferSize = 4096, bool followsLinks = false)
     {
@@ -219,7 +231,7 @@ public static partial class DataFile
                 throw NotRegular(path, "a pipe, a device or a folder");
             }
 
-            if (answer.HasSecondName && access != FileAccess.Read)
+            if (answer.HasSecondName && access != FileAccess.Read && !followsLinks)
             {
                 if (mode == FileMode.Open)
                 {

@@ -54,7 +54,10 @@ public static class WebRequest
             using HttpResponseMessage response = await Client.Value.SendAsync(
                 request, file is null ? HttpCompletionOption.ResponseContentRead : HttpCompletionOption.ResponseHeadersRead,
                 deadline.Token);
-            string? error = response.IsSuccessStatusCode ? null : $"{url.Host} answered {(int)response.StatusCode}.";
+            // Without its query and its password, since the text goes to the log.
+            string? error = response.IsSuccessStatusCode
+                ? null
+                : $"{url.Scheme}://{url.Authority}{url.AbsolutePath} answered {(int)response.StatusCode}.";
             if (file is not null && error is null)
             {
                 await SaveAsync(response.Content, file, timeout, deadline);

@@ -11,11 +11,6 @@ public static partial class FrameworkUtility
     /// </summary>
     public static class File
     {
-        private const int MaxAssetBytes = 64 << 20;
-
-        /// <summary>Far more than any file of the game's.</summary>
-        private const long MaxHashedBytes = 1L << 30;
-
         /// <inheritdoc cref="Utility.SafeReadAllBytes"/>
         public static byte[]? SafeReadAllBytes(string path) => Utility.SafeReadAllBytes(path);
 
@@ -54,17 +49,16 @@ public static partial class FrameworkUtility
 
         /// <summary>In bytes, of a regular file; null for anything else.</summary>
         public static long? GetFileSize(string path) =>
-            Attempt(() => DataFile.LengthOf(path, followsLinks: !DataFile.IsInDataFolder(path)));
+            Attempt(() => DataFile.Anywhere.LengthOf(path));
 
         /// <summary>As 32 hexadecimal digits in lower case. Null for what is no regular file, or holds more than 1 GiB.</summary>
         public static string? GetMd5(string path) => Attempt(() =>
         {
-            using FileStream file = DataFile.Open(
-                path, FileMode.Open, FileAccess.Read, FileShare.Read, followsLinks: !DataFile.IsInDataFolder(path));
+            using FileStream file = DataFile.Anywhere.Open(path, FileMode.Open, FileAccess.Read, FileShare.Read);
             using var md5 = MD5.Create();
             using (var hashing = new CryptoStream(Stream.Null, md5, CryptoStreamMode.Write))
             {
-                DataFile.CopyTo(file, hashing, MaxHashedBytes);
+                DataFile.CopyTo(file, hashing, DataFile.MaxCopyBytes);
             }
 
             return Convert.ToHexStringLower(md5.Hash!);
@@ -75,7 +69,7 @@ public static partial class FrameworkUtility
         /// regular file, or holds more than 64 MiB, or cannot be read, is passed over with a warning.
         /// </summary>
         public static byte[]? ReadAssetsBytes(string path) =>
-            DataFile.ReadIfSound(Path.LocalizedDataPath + path, MaxAssetBytes) ?? ReadStreamingAssetsBytes(path);
+            DataFile.ReadIfSound(Path.LocalizedDataPath + path, DataFile.MaxReadBytes) ?? ReadStreamingAssetsBytes(path);
 
         /// <summary>A file that ships with the application, or null.</summary>
         public static byte[]? ReadStreamingAssetsBytes(string path) => SafeReadAllBytes($"{Device.PackagedFolder}/{path}");

@@ -6,7 +6,7 @@ namespace GameMain;
 public sealed class ProcedureLoadAssembly : LaunchProcedureBase
 {
     /// <summary>Far more than a logic assembly takes. A larger file is passed over.</summary>
-    private const int MaxAssemblyBytes = 64 << 20;
+    private const int MaxAssemblyBytes = DataFile.MaxReadBytes;
 
     private Assembly? m_MainLogicAssembly;
     private List<Assembly> m_HotfixAssemblys = [];

@@ -2,6 +2,9 @@ namespace Quillmarch.Engine.Tests;
 
 public class DataFileTests
 {
+    private const int NotPermitted = 1;
+    private const int NotImplemented = 38;
+
     [Theory]
     [MemberData(nameof(Spoiling.NotAFile), MemberType = typeof(Spoiling))]
     [InlineData(Spoiling.Folder)]
@@ -69,33 +72,94 @@ public class DataFileTests
         }
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(38)]
-    public void Where_the_newer_status_call_is_refused_files_are_told_apart_as_before(int error)
-    {
-        Assert.SkipWhen(StatusRefusal.ThisMachine is null, "The calls of this machine are not known here.");
-        using var folder = new TemporaryFolder();
-        folder.Write("sound.bin", "sound");
-        foreach (string spoiling in new[] { Spoiling.LinkOutside, Spoiling.LinkToZeros, Spoiling.Pipe, Spoiling.Folder, Spoiling.HardLinkOutside })
+    [Fact]
+    public void Where_a_containers_rules_refuse_the_newer_status_call_files_are_told_apart_as_before() =>
+        StatusCalls.InOwnProcess(() =>
         {
-            Spoiling.Spoil(folder[spoiling], spoiling, folder["sound.bin"]);
-        }
-
-        StatusRefusal.Run(error, () =>
-        {
-            Assert.Equal("sound"u8.ToArray(), DataFile.ReadAll(folder["sound.bin"], 16));
-            Assert.Equal(5, DataFile.LengthOf(folder["sound.bin"]));
-            foreach (string spoiling in new[] { Spoiling.LinkOutside, Spoiling.LinkToZeros, Spoiling.Pipe, Spoiling.Folder })
+            using var folder = new TemporaryFolder();
+            folder.Write("sound.bin", "sound");
+            string[] refused = [Spoiling.LinkOutside, Spoiling.LinkToZeros, Spoiling.Pipe, Spoiling.Folder];
+            foreach (string spoiling in refused.Append(Spoiling.HardLinkOutside))
             {
-                Assert.Null(DataFile.LengthOf(folder[spoiling]));
-                Assert.Throws<StoredDataException>(() => DataFile.ReadAll(folder[spoiling], 16));
+                Spoiling.Spoil(folder[spoiling], spoiling, folder["sound.bin"]);
             }
 
-            Assert.Throws<StoredDataException>(() =>
-                DataFile.Open(folder[Spoiling.HardLinkOutside], FileMode.Open, FileAccess.Write, FileShare.None));
+            StatusCalls.Refuse(NotPermitted, everyCall: false, () =>
+            {
+                Assert.Equal("sound"u8.ToArray(), DataFile.ReadAll(folder["sound.bin"], 16));
+                Assert.Equal(5, DataFile.LengthOf(folder["sound.bin"]));
+                foreach (string spoiling in refused)
+                {
+                    Assert.Null(DataFile.LengthOf(folder[spoiling]));
+                    Assert.Throws<StoredDataException>(() => DataFile.ReadAll(folder[spoiling], 16));
+                }
+
+                Assert.Throws<StoredDataException>(() =>
+                    DataFile.Open(folder[Spoiling.HardLinkOutside], FileMode.Open, FileAccess.Write, FileShare.None));
+            });
         });
-    }
+
+    [Fact]
+    public void Where_no_call_tells_what_a_file_is_links_and_pipes_are_still_refused_and_a_sound_file_is_read() =>
+        StatusCalls.InOwnProcess(() =>
+        {
+            using var folder = new TemporaryFolder();
+            folder.Write("sound.bin", "sound");
+            string[] refused = [Spoiling.LinkOutside, Spoiling.LinkToZeros, Spoiling.Pipe];
+            foreach (string spoiling in refused)
+            {
+                Spoiling.Spoil(folder[spoiling], spoiling, folder["sound.bin"]);
+            }
+
+            // .NET itself then cannot tell a file's length either, so only opening and reading are asked for.
+            StatusCalls.Refuse(NotImplemented, everyCall: true, () =>
+            {
+                using (FileStream sound = DataFile.Open(folder["sound.bin"], FileMode.Open, FileAccess.Read, FileShare.Read))
+                {
+                    byte[] content = new byte[16];
+                    Assert.Equal("sound"u8.ToArray(), content[..sound.Read(content)]);
+                }
+
+                foreach (string spoiling in refused)
+                {
+                    Assert.Throws<StoredDataException>(() =>
+                        DataFile.Open(folder[spoiling], FileMode.Open, FileAccess.Read, FileShare.Read));
+                }
+            });
+        });
+
+    [Theory]
+    [InlineData(FileMode.CreateNew)]
+    [InlineData(FileMode.Append)]
+    [InlineData(FileMode.OpenOrCreate)]
+    public void A_new_file_that_a_racer_names_again_as_soon_as_it_is_made_is_refused_and_nothing_is_written_through(
+        FileMode mode) =>
+        StatusCalls.InOwnProcess(() =>
+        {
+            using var folder = new TemporaryFolder();
+            folder.Write("outside.txt", "a stranger's");
+            if (mode != FileMode.CreateNew)
+            {
+                Spoiling.Spoil(folder["data.bin"], Spoiling.HardLinkOutside, folder["outside.txt"]);
+            }
+
+            // Gives whatever is at the path another name each time that the game asks about it, at most five times: more
+            // than the game may try, so that one that kept trying would in the end write the file.
+            int names = 0;
+            StatusCalls.Race(
+                () =>
+                {
+                    if (names < 5)
+                    {
+                        Spoiling.Spoil(folder[$"again{++names}"], Spoiling.HardLinkOutside, folder["data.bin"]);
+                    }
+                },
+                () => Assert.Throws<IOException>(() =>
+                    DataFile.Open(folder["data.bin"], mode, FileAccess.Write, FileShare.None)));
+
+            Assert.Equal("a stranger's", File.ReadAllText(folder["outside.txt"]));
+            Assert.Equal(mode == FileMode.CreateNew ? 1 : 2, names);
+        });
 
     [Theory]
     [InlineData(0, 16, true)]

@@ -8,7 +8,7 @@ public class WebRequestTests
 {
     [Theory]
     [InlineData("200 OK\r\nContent-Length: 7\r\n\r\n\uFEFFДа", null)]
-    [InlineData("404 Not Found\r\nContent-Length: 0\r\n\r\n", "answered 404")]
+    [InlineData("404 Not Found\r\nContent-Length: 0\r\n\r\n", "{0} answered 404.")]
     [InlineData("200 OK\r\nContent-Length: 100\r\n\r\ncut short", "failed")]
     [InlineData("200 OK\r\nContent-Length: 2000000000\r\n\r\n", "maximum buffer size")]
     [InlineData(null, "did not answer")]
@@ -19,7 +19,8 @@ public class WebRequestTests
         server.Start();
 
         var timeout = TimeSpan.FromSeconds(response is null ? 0.1 : 60);
-        Task<WebAnswer> request = WebRequest.GetAsync($"http://{server.LocalEndpoint}/", timeout);
+        string address = $"http://{server.LocalEndpoint}/notices/x.json";
+        Task<WebAnswer> request = WebRequest.GetAsync($"{address}?key=secret", timeout);
         if (response is not null)
         {
             using Socket client = engine.Finish(server.AcceptSocketAsync());
@@ -29,6 +30,6 @@ public class WebRequestTests
 
         WebAnswer answer = engine.Finish(request);
         Assert.Equal((expectedError is null, expectedError is null ? "Да" : ""), (answer.Succeeded, answer.Text));
-        Assert.Contains(expectedError ?? "", answer.Error ?? "");
+        Assert.Contains(string.Format(expectedError ?? "", address), answer.Error ?? "");
     }
 }
