@@ -120,18 +120,26 @@ public sealed class CacheTests : IDisposable
     [InlineData("application-1.0.0.manifest", Spoiling.LinkToZeros)]
     [InlineData("application-1.0.0.manifest", Spoiling.Pipe)]
     [InlineData("application-1.0.0.manifest", Spoiling.Folder)]
+    [InlineData("..", Spoiling.RegularFile)]
+    [InlineData("", Spoiling.RegularFile)]
+    [InlineData("bundles", Spoiling.RegularFile)]
+    [InlineData("partial", Spoiling.RegularFile)]
     public void A_spoilt_sandbox_is_mended_and_nothing_outside_it_is_read_or_changed(string place, string spoiling)
     {
         Manifest manifest = _world.Publish();
         BundleInfo logic = BundleOf(manifest, Logic);
         _world.Files.Write("outside/theirs.partial", [.. World.LogicBytes.Take(1000)]);
         string outside = _world.Files[place.StartsWith("partial/") || place.StartsWith("bundles/") ? "outside/theirs.partial" : "outside"];
-        string spoilt = _world.InSandbox(string.Format(place, logic.Sha256)).TrimEnd('/');
+        string spoilt = Path.TrimEndingDirectorySeparator(Path.GetFullPath(_world.InSandbox(string.Format(place, logic.Sha256))));
         Spoiling.Spoil(spoilt, spoiling, outside);
         _world.Settings = _world.Settings with { VerifyLevel = VerifyLevel.Low };
 
         Package package = _world.Downloaded();
         Assert.False(spoiling == Spoiling.Folder && Directory.Exists(spoilt), "A folder in a file's place is left.");
+        Assert.False(
+            spoiling == Spoiling.RegularFile && !_world.Engine.TakeLog().Any(entry => entry.Level == LogLevel.Warning
+                && entry.Message == $"{spoilt} is a file where a folder of the cache belongs. It has been removed."),
+            "A file in a folder's place is left, or is removed unsaid.");
         Assert.Equal(World.LogicBytes, Assert.IsType<TextAsset>(_world.Succeed(package.Load(Logic)).Asset).Bytes);
         _world.Succeed(package.ClearUnusedCacheFiles());
         Assert.True(_world.Launch().ClearSandbox());

@@ -210,14 +210,16 @@ public sealed class DownloadTests : IDisposable
     public void A_disk_that_refuses_and_an_abort_both_reach_the_error_callback()
     {
         Package package = _world.Updated();
-        _world.Files.Write(_world.InSandbox("partial"), "a file where the folder should be");
         List<string> failed = [];
         Downloader refused = package.CreateDownloader(OneByOne), aborted = package.CreateDownloader(OneByOne);
         refused.ErrorCallback = aborted.ErrorCallback = (file, _) => failed.Add(file);
 
-        _world.Fail(refused.Start(), "Is the disk full, or the folder read-only?");
-        aborted.Start().Abort();
-        _world.Fail(aborted, "aborted");
+        using (new LockedFolder(_world.InSandbox("")))
+        {
+            _world.Fail(refused.Start(), "Is the disk full, or the folder read-only?");
+            aborted.Start().Abort();
+            _world.Fail(aborted, "aborted");
+        }
 
         Assert.Equal([_logic.FileName, _logic.FileName], failed);
         Assert.Empty(_world.CachedBundles);
