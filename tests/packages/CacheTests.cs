@@ -94,6 +94,27 @@ public sealed class CacheTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_bundle_that_cannot_be_removed_still_fails_its_load_as_damaged()
+    {
+        BundleInfo logic = BundleOf(_world.Publish(), Logic);
+        Package package = _world.Downloaded();
+        string cached = _world.InSandbox($"bundles/{logic.FileName}");
+        FlipByte(cached, 1000);
+
+        _world.Engine.TakeLog();
+
+        using (new LockedFolder(_world.InSandbox("bundles")))
+        {
+            AssetHandle load = package.Load(Logic);
+            _world.Fail(load, "It has been dropped, and will be downloaded again.");
+            Assert.Contains($"{logic.FileName} is damaged", load.Error);
+        }
+
+        Assert.Contains(_world.Engine.TakeLog(), entry => entry.Level == LogLevel.Warning
+            && entry.Message.StartsWith($"Cannot remove the damaged {cached}: "));
+    }
+
+    [Fact]
     public void Clearing_the_sandbox_needs_no_initialisation_and_another_copy_of_the_game_survives_it()
     {
         _world.Publish();
