@@ -94,6 +94,26 @@ public sealed class CacheTests : IDisposable
     }
 
     [Fact]
+    public void Clearing_the_unused_files_leaves_another_copy_the_manifest_that_it_is_saving()
+    {
+        _world.Publish();
+        _world.Downloaded();
+        string draft = _world.InSandbox("application-1.0.0.manifest.bcdfghjk.lmn.tmp");
+        _world.Files.Write(draft, "another copy's save, under way");
+        Package package = _world.Updated();
+        Assert.False(package.HasUnusedCacheFiles);
+
+        _world.Succeed(package.ClearUnusedCacheFiles());
+        Assert.Equal("another copy's save, under way", File.ReadAllText(draft));
+
+        // Once its writer has left it, the next save clears it away.
+        File.SetLastWriteTimeUtc(draft, DateTime.UtcNow - Minute);
+        _world.Publish("1.2.0");
+        _world.Updated();
+        Assert.False(File.Exists(draft));
+    }
+
+    [Fact]
     public void A_damaged_bundle_that_cannot_be_removed_still_fails_its_load_as_damaged()
     {
         BundleInfo logic = BundleOf(_world.Publish(), Logic);

@@ -73,7 +73,10 @@ internal sealed class Sandbox
         }
     }
 
-    /// <summary>Bundles that are not listed, partial files that nothing will resume, and stray manifests.</summary>
+    /// <summary>
+    /// Bundles that are not listed, partial files that nothing will resume, and stray manifests. A manifest's draft is
+    /// left to <see cref="AtomicFile"/>, which clears away those that their writer has abandoned.
+    /// </summary>
     public IEnumerable<string> FindUnused(IReadOnlyList<Bundle> listed) =>
         Unused(listed).Select(unused => unused.Path);
 
@@ -138,8 +141,14 @@ internal sealed class Sandbox
         HashSet<string> missing = [.. listed.Where(bundle => !bundle.IsPresent).Select(bundle => bundle.Info.Sha256)];
         return FilesIn(_bundles, name => !wanted.Contains(name))
             .Concat(FilesIn(_partial, name => !missing.Contains(name.Split('.')[0])))
-            .Concat(FilesIn(_root, name => name != _manifestName));
+            .Concat(FilesIn(_root, name => name != _manifestName && !IsDraft(name)));
     }
+
+    /// <summary>
+    /// Another copy of the game may be saving its manifest, maybe that of another application version, and a deletion
+    /// would fail its save.
+    /// </summary>
+    private static bool IsDraft(string name) => name.EndsWith(".tmp", StringComparison.Ordinal);
 
     private static IEnumerable<(CacheFolder, string)> FilesIn(CacheFolder folder, Func<string, bool> isChosen) =>
         (Directory.Exists(folder.Path) ? Directory.GetFiles(folder.Path) : [])
