@@ -226,6 +226,31 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
+    public void A_download_that_fails_where_a_link_cannot_be_taken_away_reports_why_it_failed()
+    {
+        var clock = new FakeTimeProvider();
+        _world.Clock = clock;
+        Package package = _world.Updated();
+        _world.Server.Failing(_logic.FileName, Fault.Stall);
+        Downloader downloader = package.CreateDownloader(Once).Start();
+        _world.Engine.StepUntil(() => downloader is { FilesDone: 1 } && downloader.BytesDone == downloader.TotalBytes - _logic.Size + Half);
+        _world.Files.Write("outside/theirs.txt", "a stranger's");
+        Directory.Delete(_world.InSandbox("partial"), recursive: true);
+        File.CreateSymbolicLink(_world.InSandbox("partial"), _world.Files["outside"]);
+        _world.Engine.TakeLog();
+
+        using (new LockedFolder(_world.InSandbox("")))
+        {
+            clock.Advance(Minute);
+            _world.Fail(downloader, "timed out after 60 s");
+        }
+
+        Assert.Contains(_world.Engine.TakeLog(), entry => entry.Level == LogLevel.Warning
+            && entry.Message.StartsWith($"Cannot tidy up after the download of {_logic.FileName}: "));
+        Assert.Equal(["theirs.txt"], Directory.GetFileSystemEntries(_world.Files["outside"]).Select(Path.GetFileName));
+    }
+
+    [Fact]
     public void Two_copies_of_the_game_download_into_one_folder()
     {
         Package first = _world.Updated(), second = _world.Updated();
