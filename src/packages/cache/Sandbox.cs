@@ -55,7 +55,7 @@ internal sealed class Sandbox
     /// <summary>Null when none has been saved. It comes first at a start, so the folders are looked at here.</summary>
     public SignedManifest? ReadManifest(string publicKey)
     {
-        Settle(_bundles, _partial);
+        SettleQuietly(_bundles, _partial);
         return File.Exists(ManifestPath)
             ? SignedManifest.Verify(DataFile.ReadAll(ManifestPath, SignedManifest.MaxBytes), publicKey, _package, null)
             : null;
@@ -100,7 +100,8 @@ internal sealed class Sandbox
     {
         try
         {
-            // A recursive deletion follows no link that it finds, but this would begin by following one.
+            // The deletion removes a link in the folder's place, or in that of one below it, and follows none; but a link
+            // in the place of a folder that holds it would be followed on the way there.
             _root.Settle();
             if (Directory.Exists(_root.Path))
             {
@@ -119,7 +120,8 @@ internal sealed class Sandbox
     public PackageException Unwritable(Exception cause) =>
         new($"Is the disk full, or the folder read-only? Cannot write to {_root.Path}. {cause.Message}", cause);
 
-    private static void Settle(params CacheFolder[] folders)
+    /// <summary>As <see cref="CacheFolder.Settle"/>, for each folder, but what fails stays unsaid here.</summary>
+    private static void SettleQuietly(params CacheFolder[] folders)
     {
         foreach (CacheFolder folder in folders)
         {
@@ -136,7 +138,7 @@ internal sealed class Sandbox
 
     private IEnumerable<(CacheFolder Folder, string Path)> Unused(IReadOnlyList<Bundle> listed)
     {
-        Settle(_bundles, _partial);
+        SettleQuietly(_bundles, _partial);
         HashSet<string> wanted = [.. listed.Select(bundle => bundle.Info.FileName)];
         HashSet<string> missing = [.. listed.Where(bundle => !bundle.IsPresent).Select(bundle => bundle.Info.Sha256)];
         return FilesIn(_bundles, name => !wanted.Contains(name))
