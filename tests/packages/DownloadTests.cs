@@ -39,6 +39,7 @@ public sealed class DownloadTests : IDisposable
         downloader.ErrorCallback = (file, error) => errors.Add((file, error));
 
         _world.Fail(downloader.Start(), expected);
+        Assert.Contains($"\nCannot get {AddressOn(_world.Server.Url)}/{_logic.FileName}.", downloader.Error);
         Assert.Equal([(_logic.FileName, downloader.Error)], errors);
         Assert.Equal(2, RangesAsked.Count());
         Assert.Empty(_world.CachedBundles);
