@@ -32,6 +32,10 @@ public class DataFolderTests
     [InlineData("Packages", Spoiling.LinkOutside)]
     [InlineData($"{Sandbox}/partial/{AnyBundle}.old.partial", Spoiling.HardLinkOutside)]
     [InlineData("telemetry.jsonl", Spoiling.HardLinkOutside)]
+    [InlineData("Packages", Spoiling.RegularFile)]
+    [InlineData(Sandbox, Spoiling.RegularFile)]
+    [InlineData($"{Sandbox}/bundles", Spoiling.RegularFile)]
+    [InlineData($"{Sandbox}/partial", Spoiling.RegularFile)]
     public void A_spoilt_data_folder_reaches_the_logic_changes_nothing_outside_and_takes_little_memory(
         string place, string spoiling)
     {

@@ -189,7 +189,6 @@ public class HardshipTests
     // The line that is there already leaves room for only a part of the next.
     [InlineData("full", "printf '{\"p\":\"%03900d\"}\\n' 0 >\"$0/telemetry.jsonl\" && head -c 1m /dev/zero >\"$0/ballast\"", "ballast", false)]
     [InlineData("full in the download", "head -c 968k /dev/zero >\"$0/ballast\"", "ballast", true)]
-    [InlineData("a file in place of the cache", ": >\"$0/Packages\"", "Packages", false)]
     [InlineData("read-only", "mount --bind \"$0\" \"$0\" && mount -o remount,bind,ro \"$0\"", null, false)]
     public void A_data_folder_that_takes_too_little_is_reported_and_once_mended_a_retry_reaches_the_logic(
         string folder, string setUp, string? spoilt, bool asks)

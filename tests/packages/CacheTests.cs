@@ -94,6 +94,47 @@ public sealed class CacheTests : IDisposable
     }
 
     [Fact]
+    public void Clearing_the_unused_files_leaves_another_copy_the_manifest_that_it_is_saving()
+    {
+        _world.Publish();
+        _world.Downloaded();
+        string draft = _world.InSandbox("application-1.0.0.manifest.bcdfghjk.lmn.tmp");
+        _world.Files.Write(draft, "another copy's save, under way");
+        Package package = _world.Updated();
+        Assert.False(package.HasUnusedCacheFiles);
+
+        _world.Succeed(package.ClearUnusedCacheFiles());
+        Assert.Equal("another copy's save, under way", File.ReadAllText(draft));
+
+        // Once its writer has left it, the next save clears it away.
+        File.SetLastWriteTimeUtc(draft, DateTime.UtcNow - Minute);
+        _world.Publish("1.2.0");
+        _world.Updated();
+        Assert.False(File.Exists(draft));
+    }
+
+    [Fact]
+    public void A_damaged_bundle_that_cannot_be_removed_still_fails_its_load_as_damaged()
+    {
+        BundleInfo logic = BundleOf(_world.Publish(), Logic);
+        Package package = _world.Downloaded();
+        string cached = _world.InSandbox($"bundles/{logic.FileName}");
+        FlipByte(cached, 1000);
+
+        _world.Engine.TakeLog();
+
+        using (new LockedFolder(_world.InSandbox("bundles")))
+        {
+            AssetHandle load = package.Load(Logic);
+            _world.Fail(load, "It has been dropped, and will be downloaded again.");
+            Assert.Contains($"{logic.FileName} is damaged", load.Error);
+        }
+
+        Assert.Contains(_world.Engine.TakeLog(), entry => entry.Level == LogLevel.Warning
+            && entry.Message.StartsWith($"Cannot remove the damaged {cached}: "));
+    }
+
+    [Fact]
     public void Clearing_the_sandbox_needs_no_initialisation_and_another_copy_of_the_game_survives_it()
     {
         _world.Publish();
@@ -120,18 +161,26 @@ public sealed class CacheTests : IDisposable
     [InlineData("application-1.0.0.manifest", Spoiling.LinkToZeros)]
     [InlineData("application-1.0.0.manifest", Spoiling.Pipe)]
     [InlineData("application-1.0.0.manifest", Spoiling.Folder)]
+    [InlineData("..", Spoiling.RegularFile)]
+    [InlineData("", Spoiling.RegularFile)]
+    [InlineData("bundles", Spoiling.RegularFile)]
+    [InlineData("partial", Spoiling.RegularFile)]
     public void A_spoilt_sandbox_is_mended_and_nothing_outside_it_is_read_or_changed(string place, string spoiling)
     {
         Manifest manifest = _world.Publish();
         BundleInfo logic = BundleOf(manifest, Logic);
         _world.Files.Write("outside/theirs.partial", [.. World.LogicBytes.Take(1000)]);
         string outside = _world.Files[place.StartsWith("partial/") || place.StartsWith("bundles/") ? "outside/theirs.partial" : "outside"];
-        string spoilt = _world.InSandbox(string.Format(place, logic.Sha256)).TrimEnd('/');
+        string spoilt = Path.TrimEndingDirectorySeparator(Path.GetFullPath(_world.InSandbox(string.Format(place, logic.Sha256))));
         Spoiling.Spoil(spoilt, spoiling, outside);
         _world.Settings = _world.Settings with { VerifyLevel = VerifyLevel.Low };
 
         Package package = _world.Downloaded();
         Assert.False(spoiling == Spoiling.Folder && Directory.Exists(spoilt), "A folder in a file's place is left.");
+        Assert.False(
+            spoiling == Spoiling.RegularFile && !_world.Engine.TakeLog().Any(entry => entry.Level == LogLevel.Warning
+                && entry.Message == $"{spoilt} is a file where a folder of the cache belongs. It has been removed."),
+            "A file in a folder's place is left, or is removed unsaid.");
         Assert.Equal(World.LogicBytes, Assert.IsType<TextAsset>(_world.Succeed(package.Load(Logic)).Asset).Bytes);
         _world.Succeed(package.ClearUnusedCacheFiles());
         Assert.True(_world.Launch().ClearSandbox());

@@ -39,6 +39,7 @@ public sealed class DownloadTests : IDisposable
         downloader.ErrorCallback = (file, error) => errors.Add((file, error));
 
         _world.Fail(downloader.Start(), expected);
+        Assert.Contains($"\nCannot get {AddressOn(_world.Server.Url)}/{_logic.FileName}.", downloader.Error);
         Assert.Equal([(_logic.FileName, downloader.Error)], errors);
         Assert.Equal(2, RangesAsked.Count());
         Assert.Empty(_world.CachedBundles);
@@ -210,17 +211,44 @@ public sealed class DownloadTests : IDisposable
     public void A_disk_that_refuses_and_an_abort_both_reach_the_error_callback()
     {
         Package package = _world.Updated();
-        _world.Files.Write(_world.InSandbox("partial"), "a file where the folder should be");
         List<string> failed = [];
         Downloader refused = package.CreateDownloader(OneByOne), aborted = package.CreateDownloader(OneByOne);
         refused.ErrorCallback = aborted.ErrorCallback = (file, _) => failed.Add(file);
 
-        _world.Fail(refused.Start(), "Is the disk full, or the folder read-only?");
-        aborted.Start().Abort();
-        _world.Fail(aborted, "aborted");
+        using (new LockedFolder(_world.InSandbox("")))
+        {
+            _world.Fail(refused.Start(), "Is the disk full, or the folder read-only?");
+            aborted.Start().Abort();
+            _world.Fail(aborted, "aborted");
+        }
 
         Assert.Equal([_logic.FileName, _logic.FileName], failed);
         Assert.Empty(_world.CachedBundles);
+    }
+
+    [Fact]
+    public void A_download_that_fails_where_a_link_cannot_be_taken_away_reports_why_it_failed()
+    {
+        var clock = new FakeTimeProvider();
+        _world.Clock = clock;
+        Package package = _world.Updated();
+        _world.Server.Failing(_logic.FileName, Fault.Stall);
+        Downloader downloader = package.CreateDownloader(Once).Start();
+        _world.Engine.StepUntil(() => downloader is { FilesDone: 1 } && downloader.BytesDone == downloader.TotalBytes - _logic.Size + Half);
+        _world.Files.Write("outside/theirs.txt", "a stranger's");
+        Directory.Delete(_world.InSandbox("partial"), recursive: true);
+        File.CreateSymbolicLink(_world.InSandbox("partial"), _world.Files["outside"]);
+        _world.Engine.TakeLog();
+
+        using (new LockedFolder(_world.InSandbox("")))
+        {
+            clock.Advance(Minute);
+            _world.Fail(downloader, "timed out after 60 s");
+        }
+
+        Assert.Contains(_world.Engine.TakeLog(), entry => entry.Level == LogLevel.Warning
+            && entry.Message.StartsWith($"Cannot tidy up after the download of {_logic.FileName}: "));
+        Assert.Equal(["theirs.txt"], Directory.GetFileSystemEntries(_world.Files["outside"]).Select(Path.GetFileName));
     }
 
     [Fact]

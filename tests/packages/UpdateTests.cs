@@ -76,8 +76,8 @@ public sealed class UpdateTests : IDisposable
     [InlineData(Fault.NotFound, "answered 404")]
     [InlineData(Fault.ServerError, "answered 500")]
     [InlineData(Fault.CutShort, "ended prematurely")]
-    [InlineData(Fault.FlippedByte, "Cannot get DefaultPackage.")]
-    [InlineData(Fault.Portal, "Cannot get DefaultPackage.")]
+    [InlineData(Fault.FlippedByte, "Cannot get {site}/DefaultPackage.")]
+    [InlineData(Fault.Portal, "Cannot get {site}/DefaultPackage.")]
     [InlineData(Fault.Endless, "sent more than")]
     [InlineData(Fault.Stall, "timed out after 60 s")]
     public void A_bad_answer_fails_the_request_and_leaves_the_package_as_it_was(Fault fault, string expected)
@@ -93,7 +93,7 @@ public sealed class UpdateTests : IDisposable
         _world.Engine.StepUntil(() => _world.Server.Requests.Count == 2);
         clock.Advance(fault == Fault.Stall ? Minute : TimeSpan.Zero);
 
-        Assert.All(requests, request => _world.Fail(request, expected));
+        Assert.All(requests, request => _world.Fail(request, expected.Replace("{site}", AddressOn(_world.Server.Url))));
         Assert.Equal("1.0.0", package.Version);
         Assert.Empty(_world.FilesBelow("data", "*"));
     }

@@ -13,6 +13,9 @@ public static class Spoiling
     /// <summary>A second name of an outside file: a regular file, which can be read, and must never be written through.</summary>
     public const string HardLinkOutside = "hard link to an outside file";
 
+    /// <summary>A regular file, in the place of a folder.</summary>
+    public const string RegularFile = "regular file";
+
     /// <summary>What is refused in a file's place, for reading and for writing. A folder, which a save cannot replace, aside.</summary>
     public static IEnumerable<object[]> NotAFile => [[LinkOutside], [LinkToZeros], [Pipe]];
 
@@ -33,6 +36,9 @@ public static class Spoiling
                 break;
             case Folder:
                 Directory.CreateDirectory(path);
+                break;
+            case RegularFile:
+                File.WriteAllText(path, "in the way");
                 break;
             case HardLinkOutside:
                 Run("ln", outside, path);

@@ -107,8 +107,17 @@ internal sealed class Bundle(BundleInfo info, PackageSource source)
         }
         catch (Exception damage) when (PackageException.IsExpected(damage))
         {
-            source.Sandbox.Remove(info);
             _path = null;
+            try
+            {
+                source.Sandbox.Remove(info);
+            }
+            catch (Exception failure) when (PackageException.IsExpected(failure))
+            {
+                // The damage is what the player must hear of; the log keeps why the file is still there.
+                Log.Warning($"Cannot remove the damaged {path}: {failure.Message}");
+            }
+
             throw damage is StoredDataException
                 ? new PackageException($"{damage.Message} It has been dropped, and will be downloaded again.", damage)
                 : new BundleGoneException(info.FileName, damage);

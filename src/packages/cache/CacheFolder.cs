@@ -9,14 +9,21 @@ internal sealed class CacheFolder(string path, CacheFolder? outer = null)
     public string Path => path;
 
     /// <summary>
-    /// Takes away a link in the place of this folder or of one that holds it, outermost first, and makes what is
-    /// missing. A file in the way stays, and fails the use of the folder.
+    /// Takes away a link or a file in the place of this folder or of one that holds it, outermost first, and makes what
+    /// is missing.
     /// </summary>
     /// <returns>The folder's path.</returns>
     public string Ready()
     {
         outer?.Ready();
         RemoveLink();
+        if (File.Exists(path))
+        {
+            // Left there, it would fail every download and every save of the manifest, at this start and every later one.
+            Log.Warning($"{path} is a file where a folder of the cache belongs. It has been removed.");
+            File.Delete(path);
+        }
+
         Directory.CreateDirectory(path);
         return path;
     }

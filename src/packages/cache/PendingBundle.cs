@@ -8,7 +8,7 @@ namespace Quillmarch.Packages;
 /// </summary>
 internal sealed class PendingBundle : IDisposable
 {
-    private readonly IncrementalHash _hash = Digest.Begin();
+    private readonly IncrementalHash _hash;
     private readonly CacheFolder _folder;
     private readonly FileStream _file;
     private readonly string _path;
@@ -21,6 +21,9 @@ internal sealed class PendingBundle : IDisposable
         (_file, _path) = TakeOverAbandoned() is { } abandoned
             ? abandoned
             : Open(Path.Combine(folder.Ready(), $"{bundle.Sha256}.{Guid.NewGuid():N}.partial"), FileMode.CreateNew);
+
+        // Only now, since nothing that fails above would dispose of it.
+        _hash = Digest.Begin();
     }
 
     public BundleInfo Bundle { get; }
@@ -83,15 +86,26 @@ internal sealed class PendingBundle : IDisposable
         }
     }
 
-    /// <summary>What has arrived stays, for the next download to resume.</summary>
+    /// <summary>
+    /// What has arrived stays, for the next download to resume. A failure of the disk here is logged, and not raised,
+    /// so that the reason why the download ended is the one that is reported.
+    /// </summary>
     public void Dispose()
     {
         _file.Dispose();
         _hash.Dispose();
-        _folder.Settle();
-        if (new FileInfo(_path) is { Exists: true, Length: 0 } useless)
+        try
         {
-            useless.Delete();
+            // An empty file goes, unless a link in the way could not be taken away, which would lead the deletion out.
+            _folder.Settle();
+            if (new FileInfo(_path) is { Exists: true, Length: 0 } useless)
+            {
+                useless.Delete();
+            }
+        }
+        catch (Exception failure) when (PackageException.IsExpected(failure))
+        {
+            Log.Warning($"Cannot tidy up after the download of {Bundle.FileName}: {failure.Message}");
         }
     }
 

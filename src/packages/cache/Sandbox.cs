@@ -55,7 +55,7 @@ internal sealed class Sandbox
     /// <summary>Null when none has been saved. It comes first at a start, so the folders are looked at here.</summary>
     public SignedManifest? ReadManifest(string publicKey)
     {
-        Settle(_bundles, _partial);
+        SettleQuietly(_bundles, _partial);
         return File.Exists(ManifestPath)
             ? SignedManifest.Verify(DataFile.ReadAll(ManifestPath, SignedManifest.MaxBytes), publicKey, _package, null)
             : null;
@@ -73,7 +73,10 @@ internal sealed class Sandbox
         }
     }
 
-    /// <summary>Bundles that are not listed, partial files that nothing will resume, and stray manifests.</summary>
+    /// <summary>
+    /// Bundles that are not listed, partial files that nothing will resume, and stray manifests. A manifest's draft is
+    /// left to <see cref="AtomicFile"/>, which clears away those that their writer has abandoned.
+    /// </summary>
     public IEnumerable<string> FindUnused(IReadOnlyList<Bundle> listed) =>
         Unused(listed).Select(unused => unused.Path);
 
@@ -97,7 +100,8 @@ internal sealed class Sandbox
     {
         try
         {
-            // A recursive deletion follows no link that it finds, but this would begin by following one.
+            // The deletion removes a link in the folder's place, or in that of one below it, and follows none; but a link
+            // in the place of a folder that holds it would be followed on the way there.
             _root.Settle();
             if (Directory.Exists(_root.Path))
             {
@@ -116,7 +120,8 @@ internal sealed class Sandbox
     public PackageException Unwritable(Exception cause) =>
         new($"Is the disk full, or the folder read-only? Cannot write to {_root.Path}. {cause.Message}", cause);
 
-    private static void Settle(params CacheFolder[] folders)
+    /// <summary>As <see cref="CacheFolder.Settle"/>, for each folder, but what fails stays unsaid here.</summary>
+    private static void SettleQuietly(params CacheFolder[] folders)
     {
         foreach (CacheFolder folder in folders)
         {
@@ -133,13 +138,19 @@ internal sealed class Sandbox
 
     private IEnumerable<(CacheFolder Folder, string Path)> Unused(IReadOnlyList<Bundle> listed)
     {
-        Settle(_bundles, _partial);
+        SettleQuietly(_bundles, _partial);
         HashSet<string> wanted = [.. listed.Select(bundle => bundle.Info.FileName)];
         HashSet<string> missing = [.. listed.Where(bundle => !bundle.IsPresent).Select(bundle => bundle.Info.Sha256)];
         return FilesIn(_bundles, name => !wanted.Contains(name))
             .Concat(FilesIn(_partial, name => !missing.Contains(name.Split('.')[0])))
-            .Concat(FilesIn(_root, name => name != _manifestName));
+            .Concat(FilesIn(_root, name => name != _manifestName && !IsDraft(name)));
     }
+
+    /// <summary>
+    /// Another copy of the game may be saving its manifest, maybe that of another application version, and a deletion
+    /// would fail its save.
+    /// </summary>
+    private static bool IsDraft(string name) => name.EndsWith(".tmp", StringComparison.Ordinal);
 
     private static IEnumerable<(CacheFolder, string)> FilesIn(CacheFolder folder, Func<string, bool> isChosen) =>
         (Directory.Exists(folder.Path) ? Directory.GetFiles(folder.Path) : [])

@@ -170,7 +170,7 @@ internal sealed class ContentServer : IDisposable
                     isSilent[host] = failure is SilenceException;
 
                     // The reason comes first, because the player's box shows only a few lines without scrolling.
-                    failures[host] = $"{failure.Message}\nCannot get {fileName} from {_folders[host].Authority}.";
+                    failures[host] = $"{failure.Message}\nCannot get {new Uri(_folders[host], fileName)}.";
                 }
             }
 
