@@ -6,6 +6,9 @@ namespace Quillmarch.Engine;
 /// </summary>
 public static class AtomicFile
 {
+    /// <summary>Ends the name of a draft beside the file that it will replace.</summary>
+    private const string DraftEnding = ".tmp";
+
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
         using var draft = new Draft(path);
@@ -29,6 +32,12 @@ public static class AtomicFile
         draft.Commit();
     }
 
+    /// <summary>
+    /// Whether the file of this name is a draft, which may belong to another copy of the game that is writing now. The
+    /// next write of the file clears away a draft whose writer has gone.
+    /// </summary>
+    public static bool IsDraft(string fileName) => fileName.EndsWith(DraftEnding, StringComparison.Ordinal);
+
     /// <summary>The new content, in a file beside the old. Unless it has been committed, disposing deletes it.</summary>
     internal sealed class Draft : IDisposable
     {
@@ -44,7 +53,7 @@ public static class AtomicFile
         {
             _path = path;
             DirectoryInfo folder = Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            foreach (FileInfo earlier in folder.GetFiles($"{Path.GetFileName(path)}.????????.???.tmp", ExactPattern))
+            foreach (FileInfo earlier in folder.GetFiles($"{Path.GetFileName(path)}.????????.???{DraftEnding}", ExactPattern))
             {
                 DeleteIfAbandoned(earlier);
             }
@@ -52,7 +61,7 @@ public static class AtomicFile
             // A name of its own, because a second copy of the game may be writing the same file. No buffer, because on a
             // full disk closing would then fail, and the draft would stay.
             Content = new FileStream(
-                $"{path}.{Path.GetRandomFileName()}.tmp", FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+                $"{path}.{Path.GetRandomFileName()}{DraftEnding}", FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
         }
 
         public FileStream Content { get; }

@@ -45,6 +45,8 @@ public static class WebRequest
             return new WebAnswer(null, [], $"'{address}' is not a web address.");
         }
 
+        // Without its query and its password, since the text goes to the log.
+        string shown = $"{url.Scheme}://{url.Authority}{url.AbsolutePath}";
         await MainThread.Leave();
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
         deadline.CancelAfter(timeout);
@@ -54,10 +56,7 @@ public static class WebRequest
             using HttpResponseMessage response = await Client.Value.SendAsync(
                 request, file is null ? HttpCompletionOption.ResponseContentRead : HttpCompletionOption.ResponseHeadersRead,
                 deadline.Token);
-            // Without its query and its password, since the text goes to the log.
-            string? error = response.IsSuccessStatusCode
-                ? null
-                : $"{url.Scheme}://{url.Authority}{url.AbsolutePath} answered {(int)response.StatusCode}.";
+            string? error = response.IsSuccessStatusCode ? null : $"{shown} answered {(int)response.StatusCode}.";
             if (file is not null && error is null)
             {
                 await SaveAsync(response.Content, file, timeout, deadline);
@@ -68,11 +67,11 @@ public static class WebRequest
         }
         catch (OperationCanceledException) when (!cancellation.IsCancellationRequested)
         {
-            return new WebAnswer(null, [], $"{url.Host} did not answer within {timeout.TotalSeconds:0.#} s.");
+            return new WebAnswer(null, [], $"{shown} did not answer within {timeout.TotalSeconds:0.#} s.");
         }
         catch (Exception failure) when (failure is HttpRequestException or IOException or UnauthorizedAccessException)
         {
-            return new WebAnswer(null, [], $"The request to {url.Host} failed: {failure.GetBaseException().Message}");
+            return new WebAnswer(null, [], $"The request for {shown} failed: {failure.GetBaseException().Message}");
         }
     }
 

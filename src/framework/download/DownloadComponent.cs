@@ -21,7 +21,7 @@ public sealed class DownloadComponent : RequestComponent
             WebAnswer answer = await WebRequest.DownloadAsync(url, downloadPath, TimeSpan.FromSeconds(Timeout), cancellation);
             return answer.Succeeded
                 ? new DownloadSucceeded(downloadPath, url)
-                : throw WebRequestComponent.Failure(url, answer);
+                : throw WebRequestComponent.Failure(answer);
         }
     }
 

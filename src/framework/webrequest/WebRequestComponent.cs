@@ -23,16 +23,13 @@ public sealed class WebRequestComponent : RequestComponent
                 ? WebRequest.GetAsync(url, timeout, cancellation)
                 : WebRequest.PostAsync(url, body, timeout, cancellation));
             cancellation.ThrowIfCancellationRequested();
-            return answer.Succeeded ? new WebRequestSucceeded(url, answer) : throw Failure(url, answer);
+            return answer.Succeeded ? new WebRequestSucceeded(url, answer) : throw Failure(answer);
         }
     }
 
     /// <summary>Cancels it. False when it has ended already.</summary>
     public bool CancelWebRequest(int serialId) => Cancel(serialId);
 
-    /// <summary>Names the address without its query and its password, since the text goes to the log.</summary>
-    internal static WrenfoldException Failure(string url, WebAnswer answer) => new(
-        WebRequest.TryParseAddress(url, out Uri? address)
-            ? $"The request for '{address.Scheme}://{address.Authority}{address.AbsolutePath}' failed. {answer.Error}"
-            : answer.Error!);
+    /// <summary>The answer's error names the address, without its query and its password.</summary>
+    internal static WrenfoldException Failure(WebAnswer answer) => new(answer.Error!);
 }

@@ -143,14 +143,8 @@ internal sealed class Sandbox
         HashSet<string> missing = [.. listed.Where(bundle => !bundle.IsPresent).Select(bundle => bundle.Info.Sha256)];
         return FilesIn(_bundles, name => !wanted.Contains(name))
             .Concat(FilesIn(_partial, name => !missing.Contains(name.Split('.')[0])))
-            .Concat(FilesIn(_root, name => name != _manifestName && !IsDraft(name)));
+            .Concat(FilesIn(_root, name => name != _manifestName && !AtomicFile.IsDraft(name)));
     }
-
-    /// <summary>
-    /// Another copy of the game may be saving its manifest, maybe that of another application version, and a deletion
-    /// would fail its save.
-    /// </summary>
-    private static bool IsDraft(string name) => name.EndsWith(".tmp", StringComparison.Ordinal);
 
     private static IEnumerable<(CacheFolder, string)> FilesIn(CacheFolder folder, Func<string, bool> isChosen) =>
         (Directory.Exists(folder.Path) ? Directory.GetFiles(folder.Path) : [])

@@ -9,9 +9,9 @@ public class WebRequestTests
     [Theory]
     [InlineData("200 OK\r\nContent-Length: 7\r\n\r\n\uFEFFДа", null)]
     [InlineData("404 Not Found\r\nContent-Length: 0\r\n\r\n", "{0} answered 404.")]
-    [InlineData("200 OK\r\nContent-Length: 100\r\n\r\ncut short", "failed")]
+    [InlineData("200 OK\r\nContent-Length: 100\r\n\r\ncut short", "The request for {0} failed")]
     [InlineData("200 OK\r\nContent-Length: 2000000000\r\n\r\n", "maximum buffer size")]
-    [InlineData(null, "did not answer")]
+    [InlineData(null, "{0} did not answer")]
     public void A_web_request_reports_every_failure_in_its_answer(string? response, string? expectedError)
     {
         using var engine = new HeadlessEngine();
