@@ -98,7 +98,9 @@ public class AssemblyTests
         return new WeakReference(asset);
     }
 
-    /// <summary>Switches an object on whenever its own is switched off, its own by default; it gives up after many times.</summary>
+    /// <summary>
+    /// Switches an object on whenever its own is switched off, its own by default; it gives up after many times.
+    /// </summary>
     private sealed class Rekindler : ScriptComponent
     {
         public int Times { get; private set; }

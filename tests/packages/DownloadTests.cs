@@ -234,7 +234,8 @@ public sealed class DownloadTests : IDisposable
         Package package = _world.Updated();
         _world.Server.Failing(_logic.FileName, Fault.Stall);
         Downloader downloader = package.CreateDownloader(Once).Start();
-        _world.Engine.StepUntil(() => downloader is { FilesDone: 1 } && downloader.BytesDone == downloader.TotalBytes - _logic.Size + Half);
+        long stalledAt = downloader.TotalBytes - _logic.Size + Half;
+        _world.Engine.StepUntil(() => downloader is { FilesDone: 1 } && downloader.BytesDone == stalledAt);
         _world.Files.Write("outside/theirs.txt", "a stranger's");
         Directory.Delete(_world.InSandbox("partial"), recursive: true);
         File.CreateSymbolicLink(_world.InSandbox("partial"), _world.Files["outside"]);

@@ -25,7 +25,8 @@ internal sealed class LockedFolder : IDisposable
     {
         try
         {
-            using var process = Process.Start(new ProcessStartInfo(_change.Program, [change, _path]) { RedirectStandardError = true })!;
+            var start = new ProcessStartInfo(_change.Program, [change, _path]) { RedirectStandardError = true };
+            using var process = Process.Start(start)!;
             process.WaitForExit();
             return process.ExitCode == 0;
         }

@@ -61,7 +61,11 @@ public static class AtomicFile
             // A name of its own, because a second copy of the game may be writing the same file. No buffer, because on a
             // full disk closing would then fail, and the draft would stay.
             Content = new FileStream(
-                $"{path}.{Path.GetRandomFileName()}{DraftEnding}", FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+                $"{path}.{Path.GetRandomFileName()}{DraftEnding}",
+                FileMode.CreateNew,
+                FileAccess.Write,
+                FileShare.None,
+                bufferSize: 0);
         }
 
         public FileStream Content { get; }

@@ -5,9 +5,6 @@ namespace GameMain;
 /// <summary>Loads the game's logic, from the external folder if there is one and else from the package, and starts it.</summary>
 public sealed class ProcedureLoadAssembly : LaunchProcedureBase
 {
-    /// <summary>Far more than a logic assembly takes. A larger file is passed over.</summary>
-    private const int MaxAssemblyBytes = DataFile.MaxReadBytes;
-
     private Assembly? m_MainLogicAssembly;
     private List<Assembly> m_HotfixAssemblys = [];
     private ProcedureOwner m_procedureOwner = null!;
@@ -116,7 +113,7 @@ public sealed class ProcedureLoadAssembly : LaunchProcedureBase
                 {
                     Adopt(name, loaded);
                 }
-                else if (DataFile.ReadIfSound(path, MaxAssemblyBytes) is { } image)
+                else if (DataFile.ReadIfSound(path, DataFile.MaxReadBytes) is { } image)
                 {
                     Adopt(name, await HotUpdateRuntime.LoadAsync(image));
                 }
